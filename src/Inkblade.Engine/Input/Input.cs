@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Inkblade.Engine;
+
+/// <summary>
+/// Device input as seen by the frame being stepped. The host writes <see cref="Next"/> between
+/// frames; at the start of a frame it becomes <see cref="Current"/>, and edges (down, up) are
+/// taken against the previous frame.
+/// </summary>
+public static class Input
+{
+    public static InputFrame Next { get; } = new();
+    public static InputFrame Current { get; } = new();
+    public static InputFrame Previous { get; } = new();
+
+    /// <summary>Raised after the frame's state is taken, before anything reads it (input records hook here).</summary>
+    public static event Action<InputFrame>? FrameTaken;
+
+    public static bool GetKey(Key key) => Current.Keys[(int)key];
+    public static bool GetKeyDown(Key key) => Current.Keys[(int)key] && !Previous.Keys[(int)key];
+    public static bool GetKeyUp(Key key) => !Current.Keys[(int)key] && Previous.Keys[(int)key];
+
+    public static bool GetMouseButton(MouseButton b) => Current.Mouse[(int)b];
+    public static bool GetMouseButtonDown(MouseButton b) => Current.Mouse[(int)b] && !Previous.Mouse[(int)b];
+    public static bool GetMouseButtonUp(MouseButton b) => !Current.Mouse[(int)b] && Previous.Mouse[(int)b];
+
+    /// <summary>Pointer position in window pixels, origin top-left.</summary>
+    public static Vector2 MousePosition => Current.MousePosition;
+    public static float MouseWheel => Current.MouseWheel;
+
+    public static bool IsGamepadConnected => Current.GamepadConnected;
+    public static bool GetPadButton(GamepadButton b) => Current.Pad[(int)b];
+    public static bool GetPadButtonDown(GamepadButton b) => Current.Pad[(int)b] && !Previous.Pad[(int)b];
+    public static bool GetPadButtonUp(GamepadButton b) => !Current.Pad[(int)b] && Previous.Pad[(int)b];
+    public static float GetAxis(GamepadAxis axis) => Current.Axes[(int)axis];
+
+    internal static void BeginFrame()
+    {
+        Previous.CopyFrom(Current);
+        Current.CopyFrom(Next);
+        Next.MouseWheel = 0; // the wheel is a per-frame delta, not a held state
+        FrameTaken?.Invoke(Current);
+    }
+
+    internal static void Reset()
+    {
+        Next.Clear();
+        Current.Clear();
+        Previous.Clear();
+        FrameTaken = null;
+    }
+}
+
+/// <summary>The window's size in pixels (set by the host; 1280 x 720 headless).</summary>
+public static class Screen
+{
+    public static int Width { get; set; } = 1280;
+    public static int Height { get; set; } = 720;
+    public static bool FullScreen { get; set; }
+}

@@ -1,0 +1,47 @@
+namespace Inkblade.Engine;
+
+/// <summary>Anything a routine can yield to wait until it is done (scene operations, handles).</summary>
+public interface IWaitable
+{
+    bool IsDone { get; }
+}
+
+/// <summary>Waits the given seconds of scaled game time. Instances hold no state and can be reused.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}
+
+/// <summary>Waits the given seconds of unscaled ("real") time; runs on while the time scale is 0.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}
+
+/// <summary>Resumes after everything of the frame has run (after rendering).</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resumes once per frame checks of a condition see it true.</summary>
+public sealed class WaitUntil
+{
+    public WaitUntil(Func<bool> condition) => Condition = condition;
+    public Func<bool> Condition { get; }
+}
+
+/// <summary>Resumes once per frame checks of a condition see it false.</summary>
+public sealed class WaitWhile
+{
+    public WaitWhile(Func<bool> condition) => Condition = condition;
+    public Func<bool> Condition { get; }
+}
+
+/// <summary>A wait of one's own: the routine resumes in the first frame where KeepWaiting is false.</summary>
+public abstract class CustomYieldInstruction
+{
+    public abstract bool KeepWaiting { get; }
+}

@@ -1,0 +1,110 @@
+namespace Inkblade.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
+
+/// <summary>
+/// The engine's log. Every line goes to the console (unless silenced), to the optional log file
+/// and to an in-memory record that tests and the in-game console read.
+/// </summary>
+public static class Log
+{
+    private const int MaxKeptEntries = 5000;
+    private static readonly object Gate = new();
+    private static readonly List<LogEntry> Kept = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Debug-only lines (the job start lines) are written only when this is set.</summary>
+    public static bool DebugBuild { get; set; }
+#if DEBUG
+        = true;
+#endif
+
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString());
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, Time.FrameCount);
+        lock (Gate)
+        {
+            if (Kept.Count >= MaxKeptEntries) Kept.RemoveRange(0, MaxKeptEntries / 5);
+            Kept.Add(entry);
+            var line = Format(entry);
+            if (WriteToConsole)
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(line);
+                else Console.WriteLine(line);
+            }
+            _file?.WriteLine(line);
+        }
+        Written?.Invoke(entry);
+    }
+
+    public static string Format(LogEntry entry) => entry.Level switch
+    {
+        LogLevel.Warning => "[warn] " + entry.Message,
+        LogLevel.Error => "[error] " + entry.Message,
+        _ => entry.Message,
+    };
+
+    /// <summary>A copy of the kept lines, oldest first.</summary>
+    public static IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (Gate) return Kept.ToArray(); }
+    }
+
+    public static bool Contains(string fragment, LogLevel? level = null)
+    {
+        lock (Gate)
+        {
+            foreach (var e in Kept)
+                if ((level is null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal))
+                    return true;
+        }
+        return false;
+    }
+
+    public static int Count(string fragment)
+    {
+        var n = 0;
+        lock (Gate)
+        {
+            foreach (var e in Kept)
+                if (e.Message.Contains(fragment, StringComparison.Ordinal)) n++;
+        }
+        return n;
+    }
+
+    public static void ClearEntries()
+    {
+        lock (Gate) Kept.Clear();
+    }
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}
