@@ -26,6 +26,7 @@ public static class EngineRuntime
         Application.Reset();
         SettingsStore.Reset();
         Layers.ResetNames();
+        Cameras.Camera.ResetMain();
         foreach (var hook in ResetHooks.ToArray()) hook();
     }
 }
