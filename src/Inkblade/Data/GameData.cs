@@ -1,4 +1,5 @@
 using System.Collections;
+using Inkblade.Core;
 using Inkblade.Engine;
 using Newtonsoft.Json;
 
@@ -57,7 +58,7 @@ public sealed partial class GameData
     public R? GetGlobalData<R>() where R : class, IGlobalData =>
         (_globalData ?? throw new GlobalDataNotLoadedException()).GetData<R>();
 
-    public R? GetProfileData<R>() where R : class, IProfileData =>
+    public R? GetProfileData<R>() where R : IProfileData =>
         (_profileData ?? throw new ProfileDataNotLoadedException()).GetData<R>();
 
     public ProfileData? GetProfileData() => _profileData;
