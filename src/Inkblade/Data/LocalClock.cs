@@ -5,6 +5,8 @@ public static class LocalClock
 {
     private static Func<DateTime>? _now;
 
+    static LocalClock() => Inkblade.Engine.EngineRuntime.AddResetHook(static () => _now = null);
+
     public static DateTime Now => _now?.Invoke() ?? DateTime.Now;
 
     /// <summary>Ticks of local midnight of today.</summary>
