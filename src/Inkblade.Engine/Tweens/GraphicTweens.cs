@@ -1,0 +1,32 @@
+namespace Inkblade.Engine.Tweens;
+
+/// <summary>Tweens of opacity, colour and slider values; the faded or coloured object is the target.</summary>
+public static class GraphicTweens
+{
+    public static Tween TweenAlpha(this IFadeable target, float alpha, float duration)
+    {
+        var c = TweenManager.Rent(TweenKind.Alpha, duration);
+        c.Fadeable = target;
+        c.Target = target;
+        c.To = new System.Numerics.Vector4(alpha, 0, 0, 0);
+        return new Tween(c);
+    }
+
+    public static Tween TweenColor(this IColorable target, Color color, float duration)
+    {
+        var c = TweenManager.Rent(TweenKind.Color, duration);
+        c.Colorable = target;
+        c.Target = target;
+        c.To = TweenCore.C(color);
+        return new Tween(c);
+    }
+
+    public static Tween TweenValue(this ISliderValue target, float value, float duration)
+    {
+        var c = TweenManager.Rent(TweenKind.Slider, duration);
+        c.Slider = target;
+        c.Target = target;
+        c.To = new System.Numerics.Vector4(value, 0, 0, 0);
+        return new Tween(c);
+    }
+}
