@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Rendering;
 
-namespace Inkblade.Engine.Tests.Rendering;
+namespace Inkblade.Engine.Tests.Drawing;
 
 public sealed class DrawListTests
 {
