@@ -58,7 +58,7 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateRemoteConfigInitJob() => null;
 
     /// <summary>AnalyticInitJob: analytics (Locator&lt;AnalyticManager&gt;).</summary>
-    protected virtual Job? CreateAnalyticInitJob() => null;
+    protected virtual Job? CreateAnalyticInitJob() => new Services.Analytics.AnalyticInitJob();
 
     /// <summary>InitRewardProcessorJob: registers the reward processors.</summary>
     protected virtual Job? CreateInitRewardProcessorJob() => null;
@@ -67,5 +67,5 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateInitMissionJob() => null;
 
     /// <summary>InitLocalPushJob with its notification config (Locator&lt;LocalNotificationManager&gt;).</summary>
-    protected virtual Job? CreateInitLocalPushJob() => null;
+    protected virtual Job? CreateInitLocalPushJob() => new Services.Notifications.InitLocalPushJob();
 }
