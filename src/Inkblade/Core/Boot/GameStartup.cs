@@ -1,0 +1,18 @@
+using Inkblade.Engine;
+
+namespace Inkblade.Core;
+
+/// <summary>
+/// The game's single entry point, called by a host once the engine is up: the runner, the scene
+/// registry, then the boot scene, whose driver starts the boot on the first frame.
+/// </summary>
+public static class GameStartup
+{
+    public static void Start(GameStartOptions? options = null)
+    {
+        options ??= new GameStartOptions();
+        Runner.InitRunner();
+        GameScenes.RegisterAll(options.CreateBootConfig);
+        SceneManager.LoadScene(GameScenes.Boot);
+    }
+}
