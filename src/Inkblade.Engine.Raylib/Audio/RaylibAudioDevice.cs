@@ -1,4 +1,5 @@
 using Inkblade.Engine.Audio;
+using Inkblade.Engine.Hosting;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,8 +9,9 @@ namespace Inkblade.Engine.Raylib.Audio;
 /// Plays the engine's mix through a raylib audio stream (mono, 32-bit float). The mixer hands over one
 /// frame of samples at a time; they wait in a small queue and are copied into the stream's buffers as
 /// raylib frees them. Without a working sound card it logs one line and the game runs silent.
+/// As a host service it opens with the window and becomes the engine's audio device.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IHostService, IDisposable
 {
     /// <summary>Samples per stream buffer: about 23 ms; raylib keeps two in flight.</summary>
     public const int StreamBufferSamples = 1024;
@@ -100,6 +102,19 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     public void Dispose() => Close();
+
+    void IHostService.Start()
+    {
+        if (Open()) AudioEngine.UseDevice(this);
+    }
+
+    void IHostService.Update() => Pump();
+
+    void IHostService.Stop()
+    {
+        if (ReferenceEquals(AudioEngine.Device, this)) AudioEngine.UseDevice(null);
+        Close();
+    }
 
     // On a Linux box with no sound hardware and no sound server (build machines, containers) the audio
     // libraries print a screen of errors before failing; skip the attempt when nothing could answer.
