@@ -1,4 +1,7 @@
 using Inkblade.Engine;
+using Inkblade.Engine.Effects;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Core;
 
@@ -11,6 +14,9 @@ public static class GameStartup
     public static void Start(GameStartOptions? options = null)
     {
         options ??= new GameStartOptions();
+        // The UI and particles draw into the frame's list, which the window host puts on screen.
+        UISystem.Target = RenderSystem.DrawList;
+        ParticleSystems.Target = RenderSystem.DrawList;
         Runner.InitRunner();
         GameScenes.RegisterAll(options.CreateBootConfig);
         SceneManager.LoadScene(GameScenes.Boot);
