@@ -1,5 +1,4 @@
 using Inkblade.Engine;
-using Inkblade.Engine.Effects;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 
@@ -14,9 +13,9 @@ public static class GameStartup
     public static void Start(GameStartOptions? options = null)
     {
         options ??= new GameStartOptions();
-        // The UI and particles draw into the frame's list, which the window host puts on screen.
+        // The UI draws into the frame's list, which the window host puts on screen (particles are world
+        // renderers and land there by themselves).
         UISystem.Target = RenderSystem.DrawList;
-        ParticleSystems.Target = RenderSystem.DrawList;
         Runner.InitRunner();
         GameScenes.RegisterAll(options.CreateBootConfig);
         SceneManager.LoadScene(GameScenes.Boot);
