@@ -1,3 +1,5 @@
+using Inkblade.Items;
+
 namespace Inkblade.Data;
 
 /// <summary>The player's item quantities.</summary>

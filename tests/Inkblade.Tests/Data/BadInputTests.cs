@@ -1,5 +1,6 @@
 using System.Text;
 using Inkblade.Data;
+using Inkblade.Items;
 using Inkblade.Engine;
 
 namespace Inkblade.Tests.Data;

@@ -1,4 +1,5 @@
 using Inkblade.Data;
+using Inkblade.Items;
 using Inkblade.Engine;
 
 namespace Inkblade.Tests.Data;

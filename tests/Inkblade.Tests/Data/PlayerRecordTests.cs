@@ -1,4 +1,5 @@
 using Inkblade.Data;
+using Inkblade.Items;
 
 namespace Inkblade.Tests.Data;
 
