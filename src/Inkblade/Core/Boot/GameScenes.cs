@@ -25,11 +25,11 @@ public static class GameScenes
     private static void BuildBoot(BootstrapConfig config)
     {
         new GameObject("Bootstrap").AddComponent<Bootstrap>().config = config;
-        new GameObject("Loading").AddComponent<LoadingController>();
+        LoadingController.Build();
     }
 
     // The splash screen proper replaces this title card.
-    private static void BuildSplash() => new GameObject("Splash").AddComponent<TitleCard>();
+    private static void BuildSplash() => TitleCard.Build();
 
     // Host of the screen framework and the master scene controller, once they exist.
     private static void BuildMaster() => _ = new GameObject("Master");

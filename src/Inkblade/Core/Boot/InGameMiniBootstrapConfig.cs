@@ -7,6 +7,8 @@ namespace Inkblade.Core;
 /// </summary>
 public class InGameMiniBootstrapConfig : BootstrapConfig
 {
+    public Items.GameDatabaseInitJob _gameDatabaseInitJob = new();
+
     public override Job? CreateLoadingJob() => new SequenceGroupJob(
         new SequenceGroupJob(
             CreateLoadGameDataJobIfMissing(),
@@ -23,11 +25,13 @@ public class InGameMiniBootstrapConfig : BootstrapConfig
         Locator<IGameEventManager>.Instance is null ? new GameEventInitJob() : null;
 
     /// <summary>GameDatabaseInitJob when Locator&lt;GameDatabase&gt; holds no live database asset.</summary>
-    protected virtual Job? CreateGameDatabaseInitJobIfMissing() => null;
+    protected virtual Job? CreateGameDatabaseInitJobIfMissing() =>
+        Locator<Items.GameDatabase>.Instance is null ? _gameDatabaseInitJob : null;
 
     /// <summary>InventoryInitJob when Locator&lt;IInventory&gt; is empty.</summary>
-    protected virtual Job? CreateInventoryInitJobIfMissing() => null;
+    protected virtual Job? CreateInventoryInitJobIfMissing() =>
+        Locator<Items.IInventory>.Instance is null ? new Items.InventoryInitJob() : null;
 
     /// <summary>InitRewardProcessorJob, always.</summary>
-    protected virtual Job? CreateInitRewardProcessorJob() => null;
+    protected virtual Job? CreateInitRewardProcessorJob() => new Items.InitRewardProcessorJob();
 }
