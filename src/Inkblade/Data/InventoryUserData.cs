@@ -1,5 +1,3 @@
-using Inkblade.Items;
-
 namespace Inkblade.Data;
 
 /// <summary>The player's item quantities.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using Inkblade.Data;
-using Inkblade.Items;
 using Inkblade.Engine;
 
 namespace Inkblade.Tests.Data;

@@ -1,5 +1,4 @@
 using Inkblade.Data;
-using Inkblade.Items;
 using Inkblade.Engine;
 
 namespace Inkblade.Tests.Data;

@@ -1,5 +1,4 @@
 using Inkblade.Data;
-using Inkblade.Items;
 
 namespace Inkblade.Tests.Data;
 
