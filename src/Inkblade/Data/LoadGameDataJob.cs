@@ -83,7 +83,8 @@ public sealed class LoadGameDataJob : RoutineJob
         string? error = null;
         var done = false;
         GameHttp.Client.Get(url, response => { text = response.Text; done = true; }, response => { error = response.Error; done = true; });
-        while (!done) yield return null;
+        // A local file answers in the main-thread drain at the end of this frame; checking there too saves a frame.
+        while (!done) yield return WaitForEndOfFrame.Instance;
 
         if (error is not null || string.IsNullOrEmpty(text))
         {
