@@ -46,6 +46,7 @@ public class ItemsBootTests : GameFixture
         Directory.CreateDirectory(database);
         foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName)))
             File.Copy(file, Path.Combine(database, Path.GetFileName(file)));
+        File.Copy(Path.Combine(RepoAssets, "manifest.json"), Path.Combine(assets, "manifest.json")); // the boot's first job reads it
         File.WriteAllText(Path.Combine(database, GameDatabaseFiles.Levels), "{ \"levels\": [ \"Level1\" ");
         Application.AssetsPath = assets;
 

@@ -41,7 +41,7 @@ public class GameBootstrapConfig : BootstrapConfig
     // ---- Service slots. Each returns its service's boot job; null until that service exists. ----
 
     /// <summary>LoadGameDataJob: the data store, global data and the "default" profile (Locator&lt;GameData&gt;).</summary>
-    protected virtual Job? CreateLoadGameDataJob() => null;
+    protected virtual Job? CreateLoadGameDataJob() => new Data.LoadGameDataJob();
 
     /// <summary>The game event bus (Locator&lt;IGameEventManager&gt;).</summary>
     protected virtual Job? CreateGameEventInitJob() => new GameEventInitJob();
