@@ -1,6 +1,7 @@
 using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Hosting;
+using Inkblade.Engine.Raylib;
 
 namespace Inkblade.Desktop;
 
@@ -55,11 +56,28 @@ public static class Program
         return 0;
     }
 
-    // The window host comes with the desktop renderer; until then only the headless run is available.
     private static int RunWindowed(DesktopOptions options)
     {
-        _ = options;
-        Console.Error.WriteLine("inkblade: this build has no window yet; run it with --headless");
-        return 1;
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(ToHostOptions(options));
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine("inkblade: " + e.Message);
+            return DisplayUnavailableException.ExitCode;
+        }
+        using (host)
+        {
+            var shotFrame = options.ScreenshotFrame ?? DesktopOptions.DefaultScreenshotFrame;
+            host.ScreenshotPath = options.Screenshot;
+            host.ScreenshotFrame = shotFrame;
+            // A screenshot run stops once the picture is taken unless told to go on.
+            host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
+            GameStartup.Start();
+            host.Run();
+        }
+        return 0;
     }
 }
