@@ -17,9 +17,18 @@ public enum DrawOp : byte
     Sprite,
     PushClip,
     PopClip,
+    /// <summary>A convex polygon (triangle fan) from the list's point buffer.</summary>
+    FillPolygon,
+    /// <summary>Independent triangles (three points each) from the point buffer; concave shapes.</summary>
+    FillTriangles,
+    /// <summary>A thick line through the buffer's points, open or closed.</summary>
+    Polyline,
 }
 
 public enum TextAlign : byte { Left, Center, Right }
+
+/// <summary>The game's two faces of its one font family.</summary>
+public enum FontStyle { Bold = 0, Regular = 1 }
 
 /// <summary>
 /// One drawing instruction in window pixels (origin top-left, y down). Fields are shared by the
@@ -40,6 +49,8 @@ public struct DrawCommand
     public string? Text;
     public int Resource;     // sprite or font id
     public TextAlign Align;
+    public int PointStart;   // polygon ops: first point in the list's point buffer
+    public int PointCount;
 }
 
 /// <summary>
@@ -50,18 +61,27 @@ public struct DrawCommand
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
+    private DrawCommand[] _scratch = new DrawCommand[1024];
+    private ulong[] _keys = new ulong[1024];
+    private int[] _indices = new int[1024];
+    private Vector2[] _points = new Vector2[4096];
     private int _count;
+    private int _pointCount;
     private bool _sorted = true;
 
     public int Count => _count;
     public ref readonly DrawCommand this[int index] => ref _items[index];
     public ReadOnlySpan<DrawCommand> Commands => new(_items, 0, _count);
 
+    /// <summary>The points of a polygon, triangle or polyline command.</summary>
+    public ReadOnlySpan<Vector2> PointsOf(in DrawCommand command) => new(_points, command.PointStart, command.PointCount);
+
     public void Clear()
     {
         // Drop string references so old texts can be collected.
         for (var i = 0; i < _count; i++) _items[i].Text = null;
         _count = 0;
+        _pointCount = 0;
         _sorted = true;
     }
 
@@ -79,13 +99,83 @@ public sealed class DrawList
         _count++;
     }
 
+    /// <summary>
+    /// Orders the commands by layer, order and submission. Sorts packed keys rather than the commands
+    /// (no comparer delegate, no allocation); layers beyond +-32767 and orders beyond +-8388607 clamp.
+    /// </summary>
     public void Sort()
     {
         if (_sorted) return;
-        Array.Sort(_items, 0, _count, CommandComparer.Instance);
+        if (_keys.Length < _count)
+        {
+            _keys = new ulong[_items.Length];
+            _indices = new int[_items.Length];
+        }
+        if (_scratch.Length < _items.Length) _scratch = new DrawCommand[_items.Length];
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var c = ref _items[i];
+            _keys[i] = SortKey(c.Layer, c.Order, i);
+            _indices[i] = i;
+        }
+        Array.Sort(_keys, _indices, 0, _count);
+        for (var i = 0; i < _count; i++)
+        {
+            _scratch[i] = _items[_indices[i]];
+            _scratch[i].Sequence = i;
+        }
+        (_items, _scratch) = (_scratch, _items);
+        for (var i = 0; i < _count; i++) _scratch[i].Text = null;
         _sorted = true;
     }
 
+    private static ulong SortKey(int layer, int order, int sequence)
+    {
+        var l = (ulong)(Math.Clamp(layer, -32768, 32767) + 32768);
+        var o = (ulong)(Math.Clamp(order, -8388608, 8388607) + 8388608);
+        return (l << 48) | (o << 24) | ((ulong)sequence & 0xFFFFFF);
+    }
+
+    /// <summary>
+    /// Reserves <paramref name="count"/> points for a polygon command and returns them to be filled in
+    /// place, so renderers transform their geometry straight into the list.
+    /// </summary>
+    public Span<Vector2> AddPoints(DrawOp op, int layer, int order, int count, Color color, float thickness = 0f, bool closed = false)
+    {
+        if (_pointCount + count > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + count));
+        var start = _pointCount;
+        _pointCount += count;
+        Add(new DrawCommand
+        {
+            Op = op, Layer = layer, Order = order, Color = color, Size = thickness, Extra = closed ? 1f : 0f,
+            PointStart = start, PointCount = count,
+        });
+        return new Span<Vector2>(_points, start, count);
+    }
+
+    /// <summary>A convex polygon; points in order (either winding).</summary>
+    public void FillPolygon(int layer, int order, ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        points.CopyTo(AddPoints(DrawOp.FillPolygon, layer, order, points.Length, color));
+    }
+
+    /// <summary>A list of triangles, three points each (a triangulated concave shape).</summary>
+    public void FillTriangles(int layer, int order, ReadOnlySpan<Vector2> points, Color color)
+    {
+        var n = points.Length - points.Length % 3;
+        if (n < 3) return;
+        points[..n].CopyTo(AddPoints(DrawOp.FillTriangles, layer, order, n, color));
+    }
+
+    /// <summary>A thick line through the points with round joins; <paramref name="closed"/> joins the last to the first.</summary>
+    public void Polyline(int layer, int order, ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed = false)
+    {
+        if (points.Length < 2) return;
+        points.CopyTo(AddPoints(DrawOp.Polyline, layer, order, points.Length, color, thickness, closed));
+    }
+
+    /// <summary>A filled rectangle; a rotation turns it about its centre.</summary>
     public void FillRect(int layer, int order, Vector2 topLeft, Vector2 size, Color color, float rotation = 0f) =>
         Add(new DrawCommand { Op = DrawOp.FillRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Color = color, Rotation = rotation });
 
@@ -93,12 +183,14 @@ public sealed class DrawList
     public void FillRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, Color color) =>
         Add(new DrawCommand { Op = DrawOp.FillRoundedRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Size = radius, Color = color });
 
+    /// <summary>The border of a rounded rectangle, lying inside the rectangle.</summary>
     public void StrokeRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, float thickness, Color color) =>
         Add(new DrawCommand { Op = DrawOp.StrokeRoundedRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Size = radius, Extra = thickness, Color = color });
 
     public void FillCircle(int layer, int order, Vector2 center, float radius, Color color) =>
         Add(new DrawCommand { Op = DrawOp.FillCircle, Layer = layer, Order = order, P0 = center, Size = radius, Color = color });
 
+    /// <summary>The border of a circle, lying inside its radius.</summary>
     public void StrokeCircle(int layer, int order, Vector2 center, float radius, float thickness, Color color) =>
         Add(new DrawCommand { Op = DrawOp.StrokeCircle, Layer = layer, Order = order, P0 = center, Size = radius, Extra = thickness, Color = color });
 
@@ -119,7 +211,22 @@ public sealed class DrawList
     public void Text(int layer, int order, string text, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Left, float rotation = 0f) =>
         Add(new DrawCommand { Op = DrawOp.Text, Layer = layer, Order = order, Text = text, P0 = position, Size = fontSize, Color = color, Align = align, Rotation = rotation });
 
-    /// <summary>A sprite drawn into the rectangle <paramref name="topLeft"/>/<paramref name="size"/>, tinted.</summary>
+    /// <summary>
+    /// Text with a font choice (<see cref="FontStyle"/>) and an outline of <paramref name="outline"/> pixels
+    /// in <paramref name="outlineColor"/> (0 for none). Rotation turns it about its anchor.
+    /// </summary>
+    public void Text(int layer, int order, string text, Vector2 position, float fontSize, Color color, TextAlign align,
+        FontStyle font, float outline = 0f, Color outlineColor = default, float rotation = 0f) =>
+        Add(new DrawCommand
+        {
+            Op = DrawOp.Text, Layer = layer, Order = order, Text = text, P0 = position, Size = fontSize, Color = color,
+            Align = align, Rotation = rotation, Resource = (int)font, Extra = outline, Color2 = outlineColor,
+        });
+
+    /// <summary>
+    /// A sprite drawn into the rectangle <paramref name="topLeft"/>/<paramref name="size"/>, tinted. A negative width
+    /// or height mirrors the picture inside the same rectangle; rotation turns it about the rectangle's centre.
+    /// </summary>
     public void Sprite(int layer, int order, int spriteId, Vector2 topLeft, Vector2 size, Color tint, float rotation = 0f) =>
         Add(new DrawCommand { Op = DrawOp.Sprite, Layer = layer, Order = order, Resource = spriteId, P0 = topLeft, P1 = size, Color = tint, Rotation = rotation });
 
@@ -128,19 +235,6 @@ public sealed class DrawList
 
     public void PopClip(int layer, int order) =>
         Add(new DrawCommand { Op = DrawOp.PopClip, Layer = layer, Order = order });
-
-    private sealed class CommandComparer : IComparer<DrawCommand>
-    {
-        public static readonly CommandComparer Instance = new();
-
-        public int Compare(DrawCommand x, DrawCommand y)
-        {
-            var c = x.Layer.CompareTo(y.Layer);
-            if (c != 0) return c;
-            c = x.Order.CompareTo(y.Order);
-            return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
 }
 
 /// <summary>

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Inkblade.Engine.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Inkblade.Engine.Raylib;
+
+/// <summary>
+/// The game font (DejaVu Sans, found through fontconfig) in its bold and regular faces, drawn with outlines
+/// and rotation, and the measurer that screens lay text out with.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    private readonly FontFace _bold;
+    private readonly FontFace _regular;
+
+    public RaylibFonts()
+    {
+        _bold = Open("DejaVu Sans:bold", "DejaVuSans-Bold.ttf", "bold");
+        _regular = Open("DejaVu Sans", "DejaVuSans.ttf", "regular");
+        TextMeasure.Measurer = MeasureBold;
+    }
+
+    public bool IsBuiltin => _bold.IsBuiltin;
+
+    private static FontFace Open(string pattern, string fileName, string name)
+    {
+        var path = FontLocator.Find(pattern, fileName);
+        var face = new FontFace(path, name);
+        if (face.IsBuiltin) Log.Warning($"No TrueType font found for \"{pattern}\"; text uses the built-in font");
+        else Log.Info($"Font ({name}): {face.Path}");
+        return face;
+    }
+
+    private Vector2 MeasureBold(string text, float size) => _bold.Measure(text, size);
+
+    public Vector2 Measure(string text, float size, FontStyle style) => Face(style).Measure(text, size);
+
+    private FontFace Face(FontStyle style) => style == FontStyle.Regular ? _regular : _bold;
+
+    public void Draw(string text, Vector2 position, float size, TextAlign align, FontStyle style, RColor color,
+        float outline, RColor outlineColor, float rotation)
+    {
+        var face = Face(style);
+        var rotated = rotation != 0f;
+        var origin = position;
+        if (rotated)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(position.X, position.Y, 0);
+            Rlgl.Rotatef(rotation, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+        if (outline > 0f && outlineColor.A > 0)
+        {
+            // Stamped around a circle: cheap, and round at the corners where offsets in a square are not.
+            var steps = outline > 2.5f ? 16 : 8;
+            for (var k = 0; k < steps; k++)
+            {
+                var a = k * MathF.Tau / steps;
+                face.Draw(text, origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, align, outlineColor, !rotated);
+            }
+        }
+        face.Draw(text, origin, size, align, color, !rotated);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    public void Dispose()
+    {
+        if (TextMeasure.Measurer == MeasureBold) TextMeasure.Measurer = TextMeasure.Estimate;
+        _bold.Dispose();
+        _regular.Dispose();
+    }
+}

@@ -1,0 +1,229 @@
+using Inkblade.Engine.Cameras;
+using Inkblade.Engine.Hosting;
+using Inkblade.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Inkblade.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable raylib window running the engine loop at 60 frames a second. Each frame
+/// it reads the devices into <see cref="Input.Next"/>, steps the engine, updates the host services and
+/// draws the frame's draw list. Minimising pauses the application, F11 toggles full screen, F12 saves a
+/// screenshot into the data folder.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const string WindowTitle = "Inkblade";
+
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibDrawBackend _backend;
+    private bool _windowOpen;
+    private bool _screenshotRequested;
+
+    /// <summary>
+    /// Device services (audio and the like) started after the window opens, updated once a frame after the
+    /// engine step and stopped in reverse order when the host closes. Register them before <see cref="Run"/>.
+    /// </summary>
+    public static List<IHostService> Services { get; } = new();
+
+    /// <summary>Resets the engine with the options and opens the window.</summary>
+    /// <exception cref="DisplayUnavailableException">No display to open a window on.</exception>
+    public RaylibHost(HostOptions options)
+    {
+        Options = options;
+        HeadlessHost.Start(options);
+        Application.IsHeadless = false;
+
+        RequireDisplay();
+        Rl.SetTraceLogLevel(TraceLogLevel.Error); // our own log reports what matters
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), WindowTitle);
+        if (!Rl.IsWindowReady())
+            throw new DisplayUnavailableException("Could not open a window: the display has no usable OpenGL 3.3 context.");
+        _windowOpen = true;
+        Rl.SetWindowMinSize(320, 180);
+        Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Rl.SetTargetFPS(Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60);
+        SyncScreen();
+
+        _fonts = new RaylibFonts();
+        _backend = new RaylibDrawBackend(_fonts);
+        Log.Info($"Window opened: {Screen.Width} x {Screen.Height}");
+    }
+
+    public HostOptions Options { get; }
+
+    /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
+    public int MaxFrames { get; set; }
+
+    /// <summary>Where to save a screenshot of frame <see cref="ScreenshotFrame"/>, if anywhere.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>The frame (counting from 1) whose picture <see cref="ScreenshotPath"/> receives.</summary>
+    public int ScreenshotFrame { get; set; } = 1;
+
+    /// <summary>Frames stepped so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs until the window closes, the application quits or <see cref="MaxFrames"/> is reached; then closes the window.</summary>
+    public void Run()
+    {
+        if (!_windowOpen) throw new InvalidOperationException("The window host has already run.");
+        var started = StartServices();
+        var shotFrame = Math.Max(1, ScreenshotFrame);
+        if (ScreenshotPath is not null && MaxFrames > 0 && shotFrame > MaxFrames)
+        {
+            Log.Warning($"Screenshot frame {shotFrame} is past the last frame {MaxFrames}; taking it at frame {MaxFrames}");
+            shotFrame = MaxFrames;
+        }
+        try
+        {
+            while (!Rl.WindowShouldClose() && !Application.IsQuitRequested)
+            {
+                if (UpdatePause())
+                {
+                    // Minimised: keep the window responsive, step nothing.
+                    Rl.BeginDrawing();
+                    Rl.EndDrawing();
+                    continue;
+                }
+                SyncScreen();
+                RaylibInput.Fill(Input.Next);
+                HandleHotkeys();
+
+                EngineLoop.Step();
+                FramesRun++;
+                UpdateServices(started);
+
+                Rl.BeginDrawing();
+                Rl.ClearBackground(ToRaylib(Camera.Main.Background));
+                _backend.Draw(RenderSystem.DrawList);
+                Rlgl.DrawRenderBatchActive();
+                if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
+                if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
+                _screenshotRequested = false;
+                Rl.EndDrawing();
+
+                if (MaxFrames > 0 && FramesRun >= MaxFrames) break;
+            }
+        }
+        finally
+        {
+            StopServices(started);
+            Application.Quit();
+            Close();
+        }
+    }
+
+    private static void RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return;
+        throw new DisplayUnavailableException(
+            "No display: DISPLAY is not set. Run on a desktop, under xvfb-run, or with --headless.");
+    }
+
+    private static void SyncScreen()
+    {
+        Screen.Width = Math.Max(1, Rl.GetScreenWidth());
+        Screen.Height = Math.Max(1, Rl.GetScreenHeight());
+    }
+
+    private static bool UpdatePause()
+    {
+        var minimised = Rl.IsWindowMinimized() || Rl.IsWindowHidden();
+        if (minimised != Application.IsPaused) Application.SetPaused(minimised);
+        return minimised;
+    }
+
+    private void HandleHotkeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            Rl.ToggleBorderlessWindowed();
+            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            SyncScreen();
+        }
+        if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+    }
+
+    private static string NextScreenshotPath()
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(Application.DataPath, $"screenshot-{stamp}.png");
+        for (var n = 2; File.Exists(path); n++) path = Path.Combine(Application.DataPath, $"screenshot-{stamp}-{n}.png");
+        return path;
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Rl.LoadImageFromScreen();
+            var ok = Rl.ExportImage(image, full);
+            Rl.UnloadImage(image);
+            if (ok) Log.Info($"Screenshot saved: {full}");
+            else Log.Error($"Screenshot could not be written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static List<IHostService> StartServices()
+    {
+        var started = new List<IHostService>();
+        foreach (var service in Services.ToArray())
+        {
+            try
+            {
+                service.Start();
+                started.Add(service);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Host service {service.GetType().Name} failed to start and is left out: {e.Message}");
+            }
+        }
+        return started;
+    }
+
+    private static void UpdateServices(List<IHostService> started)
+    {
+        for (var i = 0; i < started.Count; i++)
+        {
+            try { started[i].Update(); }
+            catch (Exception e) { Log.Error(e); }
+        }
+    }
+
+    private static void StopServices(List<IHostService> started)
+    {
+        for (var i = started.Count - 1; i >= 0; i--)
+        {
+            try { started[i].Stop(); }
+            catch (Exception e) { Log.Error(e); }
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private void Close()
+    {
+        if (!_windowOpen) return;
+        _windowOpen = false;
+        _backend.Dispose();
+        _fonts.Dispose();
+        Rl.CloseWindow();
+    }
+
+    /// <summary>Closes the window if <see cref="Run"/> never did.</summary>
+    public void Dispose() => Close();
+}

@@ -1,0 +1,99 @@
+using Inkblade.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Inkblade.Engine.Raylib;
+
+/// <summary>
+/// GPU textures for the sprite registry's texture sources, made on first draw: images drawn by code are
+/// uploaded (again when their version changes), PNG files are loaded. Mipmapped and trilinear, so sprites
+/// drawn smaller than their pixels stay smooth. A file that fails to load logs once and draws nothing.
+/// </summary>
+internal sealed unsafe class SpriteTextures : IDisposable
+{
+    private readonly List<Entry> _entries = new();
+    private int _generation = -1;
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public bool Tried;
+        public bool Ok;
+    }
+
+    /// <summary>The texture of a source, or false when it can not be drawn.</summary>
+    public bool TryGet(int textureId, out Texture2D texture)
+    {
+        if (_generation != SpriteRegistry.Generation) DropAll();
+        texture = default;
+        if ((uint)textureId >= (uint)SpriteRegistry.TextureCount) return false;
+        while (_entries.Count <= textureId) _entries.Add(default);
+        var entry = _entries[textureId];
+        var source = SpriteRegistry.GetTexture(textureId);
+        if (!entry.Tried)
+        {
+            entry = Create(source);
+        }
+        else if (entry.Ok && source.Image is { } image && image.Version != entry.Version)
+        {
+            Upload(entry.Texture, image);
+            entry.Version = image.Version;
+        }
+        _entries[textureId] = entry;
+        texture = entry.Texture;
+        return entry.Ok;
+    }
+
+    private static Entry Create(TextureSource source)
+    {
+        var entry = new Entry { Tried = true };
+        if (source.Image is { } image)
+        {
+            fixed (Color* pixels = image.Pixels)
+            {
+                var img = new Image
+                {
+                    Data = pixels,
+                    Width = image.Width,
+                    Height = image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                entry.Texture = Rl.LoadTextureFromImage(img);
+            }
+            entry.Version = image.Version;
+        }
+        else if (source.FilePath is { } path)
+        {
+            entry.Texture = Rl.LoadTexture(path);
+        }
+        entry.Ok = entry.Texture.Id != 0;
+        if (!entry.Ok)
+        {
+            Log.Error($"Texture {source.Id} ({source.FilePath ?? "image"}) could not be loaded; its sprites draw nothing");
+            return entry;
+        }
+        Rl.GenTextureMipmaps(ref entry.Texture);
+        Rl.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+        Rl.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
+        return entry;
+    }
+
+    private static void Upload(Texture2D texture, PixelImage image)
+    {
+        if (texture.Width != image.Width || texture.Height != image.Height) return;
+        fixed (Color* pixels = image.Pixels) Rl.UpdateTexture(texture, pixels);
+        Rl.GenTextureMipmaps(ref texture);
+    }
+
+    private void DropAll()
+    {
+        foreach (var e in _entries)
+            if (e.Ok) Rl.UnloadTexture(e.Texture);
+        _entries.Clear();
+        _generation = SpriteRegistry.Generation;
+    }
+
+    public void Dispose() => DropAll();
+}

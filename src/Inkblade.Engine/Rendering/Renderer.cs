@@ -1,0 +1,83 @@
+using System.Numerics;
+using Inkblade.Engine.Cameras;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// Base of world renderers: a sorting layer and order, a tint and an opacity, culling against the camera
+/// by world bounds. Enabled renderers are drawn each frame by <see cref="RenderSystem"/>.
+/// </summary>
+public abstract class Renderer : Component
+{
+    internal int RegistryIndex = -1;
+
+    /// <summary>The sorting layer's value (see <see cref="SortingLayers"/>).</summary>
+    public int SortingLayer { get; set; } = SortingLayers.Default;
+
+    /// <summary>The sorting layer by name; unknown names draw on Default with a warning.</summary>
+    public string SortingLayerName
+    {
+        get => SortingLayers.NameOf(SortingLayer) ?? SortingLayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        set => SortingLayer = SortingLayers.ValueOf(value);
+    }
+
+    public int OrderInLayer { get; set; }
+
+    /// <summary>Multiplies every colour the renderer draws.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>0..1, multiplies the alpha of everything drawn.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>Drawn whatever the camera sees (backgrounds).</summary>
+    public bool AlwaysVisible { get; set; }
+
+    public sealed override void OnEnable()
+    {
+        RenderSystem.Register(this);
+        OnRendererEnabled();
+    }
+
+    public sealed override void OnDisable()
+    {
+        RenderSystem.Unregister(this);
+        OnRendererDisabled();
+    }
+
+    protected virtual void OnRendererEnabled() { }
+    protected virtual void OnRendererDisabled() { }
+
+    /// <summary>The local-space box of what this renderer draws.</summary>
+    public abstract void GetLocalBounds(out Vector2 min, out Vector2 max);
+
+    /// <summary>The world-space box around the local bounds under the transform (rotation included).</summary>
+    public void GetWorldBounds(out Vector2 min, out Vector2 size)
+    {
+        GetLocalBounds(out var lmin, out var lmax);
+        var m = Transform.WorldMatrix;
+        var a = Vector2.Transform(lmin, m);
+        var b = Vector2.Transform(new Vector2(lmax.X, lmin.Y), m);
+        var c = Vector2.Transform(lmax, m);
+        var d = Vector2.Transform(new Vector2(lmin.X, lmax.Y), m);
+        min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        size = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min;
+    }
+
+    public virtual bool IsVisibleTo(Camera camera)
+    {
+        if (AlwaysVisible) return true;
+        if (Opacity <= 0f || Color.A == 0) return false;
+        GetWorldBounds(out var min, out var size);
+        return camera.IsVisible(min, size);
+    }
+
+    /// <summary>Writes this frame's commands into <see cref="RenderContext.List"/>.</summary>
+    protected internal abstract void Draw(RenderContext context);
+
+    /// <summary>A colour as this renderer shows it: tinted and faded.</summary>
+    protected Color Shade(Color color)
+    {
+        var c = Color == Color.White ? color : color.Multiply(Color);
+        return Opacity >= 1f ? c : c.Fade(Math.Clamp(Opacity, 0f, 1f));
+    }
+}

@@ -1,0 +1,36 @@
+using Inkblade.Engine;
+
+namespace Inkblade.Core;
+
+/// <summary>
+/// The game's scenes: names and builders, registered in build-index order. The boot scene must be
+/// registered first: build index 0 is where the game starts and where a reboot returns.
+/// </summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string Splash = "Splash";
+    public const string Master = "Master";
+
+    public static void RegisterAll(Func<BootstrapConfig> createBootConfig)
+    {
+        SceneManager.Register(Boot, _ => BuildBoot(createBootConfig()));
+        SceneManager.Register(Splash, _ => BuildSplash());
+        SceneManager.Register(Master, _ => BuildMaster());
+        // Further scenes (main menu, levels) are registered here, after these three.
+        if (SceneManager.GetBuildIndex(Boot) != 0)
+            Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
+    }
+
+    private static void BuildBoot(BootstrapConfig config)
+    {
+        new GameObject("Bootstrap").AddComponent<Bootstrap>().config = config;
+        LoadingController.Build();
+    }
+
+    // The splash screen proper replaces this title card.
+    private static void BuildSplash() => TitleCard.Build();
+
+    // Host of the screen framework and, once it exists, the master scene controller.
+    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
+}

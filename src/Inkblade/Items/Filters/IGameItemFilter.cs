@@ -1,0 +1,6 @@
+namespace Inkblade.Items;
+
+/// <summary>A filter over catalogue items.</summary>
+public interface IGameItemFilter : IItemFilter
+{
+}

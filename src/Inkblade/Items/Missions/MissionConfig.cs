@@ -1,0 +1,20 @@
+using Newtonsoft.Json;
+
+namespace Inkblade.Items;
+
+/// <summary>One goal of the mission table: what to reach and what it pays.</summary>
+public abstract class MissionConfig
+{
+    public string id = "";
+    public string icon = "";
+    public string title = "";
+    public string info = "";
+    public int requireQuantity;
+
+    [JsonConverter(typeof(GameItemReferenceConverter))]
+    public GameItem? rewardItem;
+    public int rewardQuantity;
+
+    [JsonIgnore]
+    public string TypeName => GetType().FullName ?? GetType().Name;
+}

@@ -1,0 +1,53 @@
+namespace Inkblade.Items;
+
+/// <summary>
+/// The outcome of processing one reward node. It may still be processing when handed back; callers
+/// poll <see cref="state"/> once per frame rather than rely on the callback.
+/// </summary>
+public sealed class ProcessorResult
+{
+    public BaseRewardConfig? config;
+
+    /// <summary>For every processor of the game a <see cref="RewardResult"/>.</summary>
+    public object? extras;
+    public ProcessorResultState state = ProcessorResultState.Processing;
+    public string? errorReason;
+    public int errorCode;
+
+    private Action<ProcessorResult>? _onCompleted;
+
+    // The shared failure results are handed to every caller; none of them may change or hook them.
+    private bool _frozen;
+
+    public ProcessorResult() { }
+
+    public ProcessorResult(BaseRewardConfig? config) => this.config = config;
+
+    public RewardResult? Reward => extras as RewardResult;
+
+    public bool IsDone => state != ProcessorResultState.Processing;
+
+    /// <summary>Sets (replaces) the callback run by <see cref="Success"/> and <see cref="Fail"/>.</summary>
+    public ProcessorResult OnComplete(Action<ProcessorResult>? action)
+    {
+        if (!_frozen) _onCompleted = action;
+        return this;
+    }
+
+    public void Success()
+    {
+        if (_frozen) return;
+        state = ProcessorResultState.Completed;
+        _onCompleted?.Invoke(this);
+    }
+
+    public void Fail()
+    {
+        if (_frozen) return;
+        state = ProcessorResultState.Failed;
+        _onCompleted?.Invoke(this);
+    }
+
+    internal static ProcessorResult Failure(int code, string reason) =>
+        new() { state = ProcessorResultState.Failed, errorCode = code, errorReason = reason, _frozen = true };
+}

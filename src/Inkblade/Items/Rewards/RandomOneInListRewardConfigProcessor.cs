@@ -1,0 +1,40 @@
+using System.Collections;
+using Inkblade.Core;
+using Inkblade.Engine;
+
+namespace Inkblade.Items;
+
+/// <summary>
+/// Grants one child drawn by weight. Reports success whatever the child did, with the child's grants
+/// (none when it failed or the list is empty); completes a frame or more later.
+/// </summary>
+public sealed class RandomOneInListRewardConfigProcessor : Processor<RandomOneInListRewardConfig>
+{
+    protected override void Process(RandomOneInListRewardConfig config, ProcessorResult result) =>
+        Runner.StartRoutine(GrantOne(Choose(config.rewardConfigs), result));
+
+    /// <summary>
+    /// Draws r from 0 to the total weight (both ends included) and takes the first node whose weight
+    /// brings r to 0 or below: earlier nodes win ties, and a weight of 0 wins only a draw of exactly 0.
+    /// </summary>
+    public static BaseRewardConfig? Choose(IReadOnlyList<BaseRewardConfig?> nodes)
+    {
+        var total = 0f;
+        foreach (var node in nodes) total += node?.weight ?? 0f;
+        var r = RandomSource.Range(0f, total);
+        foreach (var node in nodes)
+        {
+            r -= node?.weight ?? 0f;
+            if (r <= 0f) return node;
+        }
+        return null;
+    }
+
+    private static IEnumerator GrantOne(BaseRewardConfig? chosen, ProcessorResult result)
+    {
+        var child = RewardProcessor.Process(chosen);
+        yield return new WaitUntil(() => child.IsDone);
+        result.extras = child.state == ProcessorResultState.Completed ? child.extras : null;
+        result.Success();
+    }
+}

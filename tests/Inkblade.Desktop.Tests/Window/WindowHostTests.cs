@@ -1,0 +1,121 @@
+using System.Numerics;
+using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
+using Inkblade.Engine.Raylib;
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Desktop.Tests.Window;
+
+/// <summary>The real window under a display: frames run, services are driven, the screenshot shows the frame.</summary>
+public sealed class WindowHostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "inkblade-window-tests", Guid.NewGuid().ToString("N"));
+
+    private sealed class CountingService : IHostService
+    {
+        public int Starts, Updates, Stops;
+        public void Start() => Starts++;
+        public void Update() => Updates++;
+        public void Stop() => Stops++;
+    }
+
+    private sealed class FailingService : IHostService
+    {
+        public void Start() => throw new InvalidOperationException("no device");
+        public void Update() => throw new InvalidOperationException("never started");
+        public void Stop() => throw new InvalidOperationException("never started");
+    }
+
+    [WindowFact]
+    public void Window_runs_its_frames_drives_services_and_saves_the_drawn_frame()
+    {
+        TestDisplay.Ensure();
+        var shot = Path.Combine(_dir, "shots", "frame.png");
+        var counting = new CountingService();
+        RaylibHost.Services.Add(counting);
+        RaylibHost.Services.Add(new FailingService());
+        try
+        {
+            using var host = new RaylibHost(new HostOptions { DataPath = _dir, LogToConsole = false })
+            {
+                MaxFrames = 6,
+                ScreenshotPath = shot,
+                ScreenshotFrame = 4,
+            };
+            EngineLoop.AddSystem(FramePhase.Render, 100, DrawProbeScene);
+            host.Run();
+
+            Assert.Equal(6, host.FramesRun);
+            Assert.Equal((1, 6, 1), (counting.Starts, counting.Updates, counting.Stops));
+            Assert.True(Log.Contains("FailingService failed to start", LogLevel.Error));
+            Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+            Assert.True(Application.IsQuitRequested);
+        }
+        finally
+        {
+            RaylibHost.Services.Clear();
+        }
+
+        Assert.True(File.Exists(shot), "the screenshot was not written");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 20, "the screenshot looks blank");
+        // Window pixels: the red disc sits left, the blue square right, over a green background.
+        AssertNear((230, 57, 70), png[300, 360]);
+        AssertNear((29, 114, 243), png[1000, 360]);
+        AssertNear((90, 170, 90), png[640, 40]);
+        // The clip keeps the white bar inside x 600..680.
+        AssertNear((90, 170, 90), png[560, 600]);
+        AssertNear((255, 255, 255), png[640, 600]);
+    }
+
+    private static void DrawProbeScene()
+    {
+        var d = RenderSystem.DrawList;
+        d.FillRect(0, 0, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Color(90, 170, 90));
+        d.FillCircle(1, 0, new Vector2(300, 360), 120, Color.Red);
+        d.FillRoundedRect(1, 0, new Vector2(900, 260), new Vector2(200, 200), 30, Color.Blue);
+        d.Text(1, 1, "Inkblade", new Vector2(640, 100), 64, Color.White, TextAlign.Center);
+        d.PushClip(2, 0, new Vector2(600, 560), new Vector2(80, 80));
+        d.FillRect(2, 1, new Vector2(400, 580), new Vector2(500, 40), Color.White);
+        d.PopClip(2, 2);
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual)
+    {
+        var ok = Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
+        Assert.True(ok, $"expected about {expected}, got ({actual.R}, {actual.G}, {actual.B})");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>Without a display the host refuses with a clear error and the exit status for it.</summary>
+public sealed class NoDisplayTests
+{
+    [Fact]
+    public void Host_without_a_display_throws_the_no_display_error()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "inkblade-window-tests", Guid.NewGuid().ToString("N"));
+            var e = Assert.Throws<DisplayUnavailableException>(() => new RaylibHost(new HostOptions { DataPath = dir, LogToConsole = false }));
+            Assert.Contains("No display", e.Message);
+            Assert.Equal(3, DisplayUnavailableException.ExitCode);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+        }
+    }
+}

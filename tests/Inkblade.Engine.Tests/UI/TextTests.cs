@@ -1,0 +1,115 @@
+using System.Numerics;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
+
+namespace Inkblade.Engine.Tests.UI;
+
+public class TextTests : UITestBase
+{
+    public static TheoryData<string, string[], float[], string?[]> RichCases => new()
+    {
+        { "plain", new[] { "plain" }, new[] { 30f }, new string?[] { null } },
+        { "a<size=50>B</size>c", new[] { "a", "B", "c" }, new[] { 30f, 50f, 30f }, new string?[] { null, null, null } },
+        { "<color=#FF0000>red</color> x", new[] { "red", " x" }, new[] { 30f, 30f }, new string?[] { "#FF0000", null } },
+        { "<color=\"yellow\"><size=40>Y</size>y</color>", new[] { "Y", "y" }, new[] { 40f, 30f }, new string?[] { "#FFFF00", "#FFFF00" } },
+        { "<b>bold</b> kept", new[] { "bold kept" }, new[] { 30f }, new string?[] { null } },
+        { "1 < 2 and <unknown>", new[] { "1 < 2 and <unknown>" }, new[] { 30f }, new string?[] { null } },
+        { "stray </size> close", new[] { "stray </size> close" }, new[] { 30f }, new string?[] { null } },
+        { "<size=abc>bad</size>", new[] { "<size=abc>bad</size>" }, new[] { 30f }, new string?[] { null } },
+        { "<color=#00FF0080>half</color>", new[] { "half" }, new[] { 30f }, new string?[] { "#00FF0080" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(RichCases))]
+    public void Rich_text_tags_become_styled_spans(string source, string[] texts, float[] sizes, string?[] colors)
+    {
+        var spans = RichText.Parse(source, 30f);
+        Assert.Equal(texts, spans.Select(s => s.Text));
+        Assert.Equal(sizes, spans.Select(s => s.Size));
+        Assert.Equal(colors.Select(c => c is null ? (Color?)null : Color.FromHex(c)), spans.Select(s => s.Color));
+    }
+
+    [Fact]
+    public void Strip_removes_only_recognised_tags()
+    {
+        Assert.Equal("Coins: 25 <x>", RichText.Strip("Coins: <color=#FFD700><size=60>25</size></color> <x>"));
+    }
+
+    // Measure: half the font size per character, so at size 20 each character is 10 wide.
+    [Theory]
+    [InlineData("aaa bbb ccc", 75f, new[] { "aaa bbb", "ccc" })]
+    [InlineData("aaa bbb ccc", 200f, new[] { "aaa bbb ccc" })]
+    [InlineData("one\ntwo", 200f, new[] { "one", "two" })]
+    [InlineData("abcdefghij", 40f, new[] { "abcd", "efgh", "ij" })]
+    [InlineData("aa    bb", 30f, new[] { "aa", "bb" })]
+    public void Words_wrap_at_spaces_and_long_words_break(string text, float width, string[] lines)
+    {
+        var spans = RichText.Parse(text, 20f);
+        var result = TextLayout.Build(spans, 1f, new Vector2(width, 1000), wrap: true, 1f, TextAnchor.UpperLeft, 20f);
+        var byLine = result.Runs.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text)));
+        Assert.Equal(lines, byLine);
+        Assert.Equal(lines.Length, result.LineCount);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 50f, 40f)]
+    [InlineData(TextAnchor.LowerRight, 100f, 80f)]
+    public void Alignment_places_the_block_inside_its_box(TextAnchor anchor, float x, float y)
+    {
+        // "abcd" at size 20 is 40 x 20 in a 140 x 100 box.
+        var result = TextLayout.Build(RichText.Parse("abcd", 20f), 1f, new Vector2(140, 100), true, 1f, anchor, 20f);
+        Assert.Equal(new Vector2(x, y), result.Runs[0].Offset);
+    }
+
+    [Fact]
+    public void Without_wrap_a_long_line_overflows_and_best_fit_shrinks_it()
+    {
+        SetScreen(1920, 1080);
+        var canvas = UIFactory.Canvas("Canvas");
+        var go = UIFactory.Placed("Label", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 60), Vector2.Zero);
+        var text = UIFactory.Text(go, "twenty characters!!!", 40f, Color.White);
+        text.Wrap = false;
+        UISystem.Refresh(force: true);
+        Assert.Equal(40f, text.ResolvedFontSize);
+
+        text.BestFit = true;
+        text.MinSize = 10;
+        // 20 characters must fit in 200 wide: size 20 at most.
+        Assert.Equal(20f, text.ResolvedFontSize);
+        Assert.Equal(1, text.LineCount);
+    }
+
+    [Fact]
+    public void Drawn_text_is_scaled_to_the_window_with_its_colours_and_group_alpha()
+    {
+        SetScreen(1280, 720);
+        var canvas = UIFactory.Canvas("Canvas");
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var go = UIFactory.Placed("Label", canvas.Transform, new Vector2(0, 1), new Vector2(600, 90), Vector2.Zero);
+        UIFactory.Text(go, "Hi <color=#FF0000>you</color>", 60f, Color.White, TextAnchor.UpperLeft);
+        var texts = Draw().Commands.ToArray().Where(c => c.Op == DrawOp.Text).ToList();
+
+        Assert.Equal(new[] { "Hi ", "you" }, texts.Select(t => t.Text));
+        Assert.All(texts, t => Assert.Equal(40f, t.Size)); // 60 * 720 / 1080
+        Assert.Equal(new Color(255, 255, 255, 128), texts[0].Color);
+        Assert.Equal(new Color(255, 0, 0, 128), texts[1].Color);
+        Assert.Equal(new Vector2(0, 0), texts[0].P0);
+        Assert.Equal(new Vector2(60, 0), texts[1].P0); // "Hi " is 3 x 30 canvas units = 60 pixels
+        Assert.All(texts, t => Assert.Equal(UISystem.DrawLayerBase, t.Layer));
+    }
+
+    [Fact]
+    public void Outline_and_shadow_draw_behind_the_text()
+    {
+        SetScreen(1920, 1080);
+        var canvas = UIFactory.Canvas("Canvas");
+        var text = UIFactory.Text(UIFactory.Stretched("Label", canvas.Transform), "x", 40f, Color.White);
+        text.OutlineWidth = 2;
+        text.Shadow = true;
+        var texts = Draw().Commands.ToArray().Where(c => c.Op == DrawOp.Text).ToList();
+        Assert.Equal(1 + 8 + 1, texts.Count);
+        Assert.Equal(Color.White, texts[^1].Color);
+        Assert.NotEqual(Color.White, texts[0].Color);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Text;
+using Inkblade.Data;
+using Inkblade.Engine;
+
+namespace Inkblade.Tests.Data;
+
+/// <summary>Damaged files of every kind: logged, replaced by defaults in memory, never a crash.</summary>
+public sealed class BadInputTests : DataFixture
+{
+    public enum Damage { Truncated, Empty, RandomBytes, WrongKey, InvalidUtf8, WrongTypes, NullText }
+
+    private static byte[] Damaged(Damage damage, string validJson)
+    {
+        var random = new Random((int)damage * 31 + validJson.Length);
+        return damage switch
+        {
+            Damage.Truncated => Scramble(validJson)[..(validJson.Length / 2)],
+            Damage.Empty => Array.Empty<byte>(),
+            Damage.RandomBytes => Enumerable.Range(0, 300).Select(_ => (byte)random.Next(256)).ToArray(),
+            Damage.WrongKey => Scramble(validJson, "Qwerty"),
+            Damage.InvalidUtf8 => ScrambleBytes([.. "{\""u8, 0xFF, 0xFE, .. "\":1"u8, 0xC3, .. "}"u8]),
+            Damage.WrongTypes => Scramble(validJson.Replace("{", "[").Replace("}", "]")),
+            _ => Scramble("null"),
+        };
+    }
+
+    private static byte[] ScrambleBytes(byte[] plain)
+    {
+        for (var i = 0; i < plain.Length; i++) plain[i] ^= (byte)Key[i % Key.Length];
+        return plain;
+    }
+
+    [Fact]
+    public void Invalid_utf8_inside_a_text_value_loads_as_replacement_characters()
+    {
+        File.WriteAllBytes(ProfileFileCreated(typeof(NewItemUnlockData)), ScrambleBytes([.. "{\"itemId\":\"A"u8, 0xFF, .. "\"}"u8]));
+        Assert.Equal("A\uFFFD", NewDefaultProfileStore().GetProfileData<NewItemUnlockData>()!.itemId);
+    }
+
+    private string ProfileFileCreated(Type kind)
+    {
+        var path = ProfileFile(kind);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    private static string ValidJson(Type kind) =>
+        Newtonsoft.Json.JsonConvert.SerializeObject(Activator.CreateInstance(kind), SaveJson.CreateSettings());
+
+    public static TheoryData<string, Damage> EveryKindAndDamage()
+    {
+        var data = new TheoryData<string, Damage>();
+        foreach (var kind in ProfileData.Kinds.Select(k => k.Name).Append("Global"))
+            foreach (var damage in Enum.GetValues<Damage>())
+                data.Add(kind, damage);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindAndDamage))]
+    public void A_damaged_file_is_logged_and_replaced_by_defaults(string kindName, Damage damage)
+    {
+        if (kindName == "Global")
+        {
+            File.WriteAllBytes(GlobalFile, Damaged(damage, "{\"adConfig\":{\"placements\":[]}}"));
+            var store = NewStore();
+            Assert.True(store.LoadGlobalDataFromLocal());
+            Assert.False(store.IsGlobalDataLoaded);
+            Assert.True(Log.Contains("Can not load data of type: GlobalData at path: " + GlobalFile, LogLevel.Error));
+            return;
+        }
+        var kind = ProfileData.Kinds.Single(k => k.Name == kindName);
+        var path = ProfileFile(kind);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, Damaged(damage, ValidJson(kind)));
+
+        var profile = NewDefaultProfileStore().ProfileData!;
+        Assert.Null(profile.Get(kind));
+        Assert.True(Log.Contains("Can not load data of type: " + kindName + " at path: " + path, LogLevel.Error));
+        Assert.True(File.Exists(path + ".corrupt"));
+    }
+
+    [Fact]
+    public void A_record_file_that_is_a_folder_is_reported_and_skipped()
+    {
+        Directory.CreateDirectory(ProfileFile(typeof(PlayerData)));
+        var store = NewDefaultProfileStore();
+        Assert.Equal(3, store.GetProfileData<PlayerData>()!.health); // File.Exists is false for a folder: plain defaults
+    }
+
+    /// <summary>
+    /// Thousands of mutations of real save files (flipped, dropped, inserted and duplicated bytes,
+    /// cuts) through the loader: every one either loads or falls back to defaults.
+    /// </summary>
+    [Fact]
+    public void Mutated_save_files_never_crash_the_loader()
+    {
+        var originals = new Dictionary<Type, byte[]>();
+        var seedStore = NewDefaultProfileStore();
+        seedStore.GetProfileData<MissionUserData>()!.progresses.Add(new KillProgressForTest { id = "k", enemy = "Bat" });
+        seedStore.GetProfileData<InventoryUserData>()!.items["Coin"] = new InventoryItem("Coin", 12);
+        seedStore.GetProfileData<LevelData>()!.stars[3] = 2;
+        seedStore.GetProfileData<AdsData>()!.HitPlacement("interstitial_main_menu");
+        seedStore.GetProfileData<RewardedAdsData>()!.data["Outfit3"] = 1;
+        foreach (var kind in AllKinds) GetRecordOf(seedStore, kind);
+        seedStore.SaveProfileDataSeparated();
+        foreach (var kind in AllKinds) originals[kind] = File.ReadAllBytes(ProfileFile(kind));
+
+        var random = new Random(20250310);
+        var loaded = 0;
+        var rejected = 0;
+        for (var i = 0; i < 3000; i++)
+        {
+            var kind = AllKinds[i % AllKinds.Length];
+            var bytes = Mutate(originals[kind], random);
+            File.WriteAllBytes(ProfileFile(kind), bytes);
+            var store = NewStore();
+            store.LoadDefaultProfileData();
+            if (store.ProfileData!.Get(kind) is null) rejected++;
+            else loaded++;
+            foreach (var k in AllKinds) Assert.IsType(k, GetRecordOf(store, k));
+            File.WriteAllBytes(ProfileFile(kind), originals[kind]);
+        }
+        // Both outcomes happen: the mutations are neither all harmless nor all fatal.
+        Assert.True(loaded > 100 && rejected > 100, $"loaded {loaded}, rejected {rejected}");
+    }
+
+    private static object GetRecordOf(GameData store, Type kind) =>
+        typeof(GameData).GetMethods().Single(m => m.Name == nameof(GameData.GetProfileData) && m.IsGenericMethod)
+            .MakeGenericMethod(kind).Invoke(store, null)!;
+
+    private static byte[] Mutate(byte[] original, Random random)
+    {
+        var bytes = new List<byte>(original);
+        var edits = 1 + random.Next(4);
+        for (var e = 0; e < edits && bytes.Count > 0; e++)
+        {
+            var at = random.Next(bytes.Count);
+            switch (random.Next(6))
+            {
+                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
+                case 1: bytes[at] = (byte)random.Next(256); break;
+                case 2: bytes.RemoveAt(at); break;
+                case 3: bytes.Insert(at, (byte)random.Next(256)); break;
+                case 4: bytes.RemoveRange(at, bytes.Count - at); break;
+                default:
+                    var length = Math.Min(random.Next(1, 16), bytes.Count - at);
+                    bytes.InsertRange(at, bytes.GetRange(at, length));
+                    break;
+            }
+        }
+        return bytes.ToArray();
+    }
+}
