@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Inkblade.Engine;
-using Inkblade.Engine.Cameras;
 using Inkblade.Engine.Effects;
 using Inkblade.Engine.Hosting;
 using Inkblade.Engine.Rendering;
@@ -13,7 +12,6 @@ namespace Inkblade.Benchmarks;
 public class ParticleBenchmarks
 {
     private HeadlessHost _host = null!;
-    private readonly DrawList _list = new();
 
     [GlobalSetup]
     public void Setup()
@@ -40,12 +38,11 @@ public class ParticleBenchmarks
         for (var i = 0; i < 120; i++) StepAndDraw();
     }
 
+    /// <summary>A whole engine frame: the particle step, then the render pass building the draw list.</summary>
     [Benchmark]
     public int StepAndDraw()
     {
         _host.Step();
-        _list.Clear();
-        ParticleSystems.DrawAll(_list, Camera.Main);
-        return _list.Count;
+        return RenderSystem.DrawList.Count;
     }
 }

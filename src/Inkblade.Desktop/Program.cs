@@ -1,6 +1,83 @@
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
+using Inkblade.Engine.Raylib;
+
 namespace Inkblade.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine("inkblade: " + parsed.Error);
+            Console.Error.WriteLine("Run 'inkblade --help' for the options.");
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.HelpText);
+            return 0;
+        }
+
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped on an unexpected error: " + e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    public static HostOptions ToHostOptions(DesktopOptions options)
+    {
+        var host = new HostOptions { DataPath = Path.GetFullPath(options.DataDir), LogFile = options.LogFile };
+        if (options.Seed is { } seed) host.Seed = seed;
+        return host;
+    }
+
+    private static int RunHeadless(DesktopOptions options)
+    {
+        var host = new HeadlessHost(ToHostOptions(options));
+        GameStartup.Start();
+        var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
+        host.Step(frames);
+        Log.Info($"Headless run ended after {Time.FrameCount} frames");
+        return 0;
+    }
+
+    private static int RunWindowed(DesktopOptions options)
+    {
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost(ToHostOptions(options));
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine("inkblade: " + e.Message);
+            return DisplayUnavailableException.ExitCode;
+        }
+        using (host)
+        {
+            var shotFrame = options.ScreenshotFrame ?? DesktopOptions.DefaultScreenshotFrame;
+            host.ScreenshotPath = options.Screenshot;
+            host.ScreenshotFrame = shotFrame;
+            // A screenshot run stops once the picture is taken unless told to go on.
+            host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
+            GameStartup.Start();
+            host.Run();
+        }
+        return 0;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Engine.Cameras;
 using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.Effects;
@@ -13,16 +12,17 @@ internal static class ParticleDrawer
     private static readonly Vector2[] StarPoints = Outline(5, 1f, 0.45f);
     private static readonly Vector2[] SparklePoints = Outline(4, 1f, 0.28f);
 
-    public static void Draw(ParticleSystem system, DrawList list, Camera camera)
+    public static void Draw(ParticleSystem system, RenderContext context)
     {
         var count = system.ParticleCount;
         if (count == 0) return;
+        var list = context.List;
         var particles = system.Particles;
-        var ppu = camera.PixelsPerUnit;
+        var ppu = context.PixelsPerUnit;
         var local = system.SimulationSpace == SimulationSpace.Local;
         var toWorld = local ? system.Transform.WorldMatrix : Matrix3x2.Identity;
         var layer = system.SortingLayer;
-        var order = system.SortingOrder;
+        var order = system.OrderInLayer;
         var look = system.Look;
         float width = Screen.Width, height = Screen.Height;
 
@@ -34,7 +34,7 @@ internal static class ParticleDrawer
             var size = system.SizeOf(in p);
             if (size <= 0f) continue;
             var world = local ? Vector2.Transform(p.Position, toWorld) : p.Position;
-            var centre = camera.WorldToScreen(world);
+            var centre = context.ToScreen(world);
             var radius = size * 0.5f * ppu;
             var reach = radius;
             Vector2 tail = default;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.Effects;
 
@@ -76,6 +77,7 @@ public static class ParticlePresets
         s.Shape.Direction = 90f;
         s.Shape.Spread = 360f;
         s.Shape.EmitFromEdge = false;
+        s.SortingLayer = SortingLayers.Effects;
     }
 
     private static void OneShot(ParticleSystem s, float duration, int count, int max = 64)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Inkblade.Engine.Cameras;
+using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.Effects;
 
@@ -6,9 +8,10 @@ namespace Inkblade.Engine.Effects;
 /// A particle emitter on its object: continuous and burst emission within a (looping) cycle, start
 /// ranges, gravity, drag, colour and size over life, world or local simulation. Particles live in a
 /// buffer of <see cref="MaxParticles"/> allocated once, so stepping and drawing allocate nothing.
-/// The engine steps every enabled system after the frame's updates and draws it at render time.
+/// The engine steps every enabled system after the frame's updates; it draws with the world's renderers,
+/// on its sorting layer and order, tinted by the renderer colour and opacity.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Renderer
 {
     private Particle[] _particles = new Particle[DefaultMaxParticles];
     private int _count;
@@ -77,8 +80,6 @@ public sealed class ParticleSystem : Component
     // Drawing
 
     public ParticleLook Look { get; set; } = ParticleLook.Circle;
-    public int SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
     /// <summary>Streaks: seconds of travel the streak trails behind the particle.</summary>
     public float StreakLength { get; set; } = 0.05f;
 
@@ -110,13 +111,13 @@ public sealed class ParticleSystem : Component
 
     public override void Awake() => EnsureSeeded();
 
-    public override void OnEnable()
+    protected override void OnRendererEnabled()
     {
         ParticleSystems.Register(this);
         if (PlayOnAwake) Play();
     }
 
-    public override void OnDisable()
+    protected override void OnRendererDisabled()
     {
         ParticleSystems.Unregister(this);
         Stop(ParticleStopBehavior.StopEmittingAndClear);
@@ -189,13 +190,34 @@ public sealed class ParticleSystem : Component
         if (_finishPending && !_isEmitting && _count == 0) Finish();
     }
 
-    /// <summary>Writes this system's particles into <paramref name="list"/> through the camera.</summary>
-    public void Draw(Rendering.DrawList list, Cameras.Camera camera) => ParticleDrawer.Draw(this, list, camera);
+    // Particles roam beyond any fixed box; each one is culled against the window as it is drawn.
+    public override bool IsVisibleTo(Camera camera) => _count > 0 && Opacity > 0f && Color.A > 0;
+
+    /// <summary>The box around the live particles, in the object's local space.</summary>
+    public override void GetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        min = max = Vector2.Zero;
+        if (_count == 0) return;
+        var local = SimulationSpace == SimulationSpace.Local;
+        Matrix3x2.Invert(Transform.WorldMatrix, out var toLocal);
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (var i = 0; i < _count; i++)
+        {
+            ref readonly var p = ref _particles[i];
+            var at = local ? p.Position : Vector2.Transform(p.Position, toLocal);
+            var r = new Vector2(p.Size * 0.5f);
+            min = Vector2.Min(min, at - r);
+            max = Vector2.Max(max, at + r);
+        }
+    }
+
+    protected internal override void Draw(RenderContext context) => ParticleDrawer.Draw(this, context);
 
     internal float DeltaTimeForFrame => UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
 
     internal Color ColorOf(in Particle p) =>
-        ColorOverLifetime is null ? p.Color : p.Color.Multiply(ColorOverLifetime.Evaluate(p.NormalizedAge));
+        Shade(ColorOverLifetime is null ? p.Color : p.Color.Multiply(ColorOverLifetime.Evaluate(p.NormalizedAge)));
 
     internal float SizeOf(in Particle p) =>
         SizeOverLifetime is null ? p.Size : p.Size * SizeOverLifetime.Evaluate(p.NormalizedAge);

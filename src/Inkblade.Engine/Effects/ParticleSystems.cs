@@ -1,31 +1,23 @@
-using Inkblade.Engine.Cameras;
-using Inkblade.Engine.Rendering;
-
 namespace Inkblade.Engine.Effects;
 
 /// <summary>
 /// The engine's particle pass: steps every enabled <see cref="ParticleSystem"/> after the frame's
-/// updates and draws them into the frame's draw list through the main camera.
+/// updates (drawing is the render system's, as for every world renderer).
 /// </summary>
 public static class ParticleSystems
 {
     /// <summary>After the tweens and animation of the update phase, so effects follow what moved this frame.</summary>
     public const int UpdateOrder = 500;
-    public const int RenderOrder = 500;
 
     private static readonly List<ParticleSystem> Live = new();
     private static ParticleSystem[] _snapshot = new ParticleSystem[64];
     private static readonly Action StepAction = StepAll;
-    private static readonly Action RenderAction = RenderAll;
 
     static ParticleSystems()
     {
         EngineRuntime.AddResetHook(Reset);
         Install();
     }
-
-    /// <summary>The draw list the render pass writes into; none skips drawing.</summary>
-    public static DrawList? Target { get; set; }
 
     public static int Count => Live.Count;
 
@@ -48,16 +40,6 @@ public static class ParticleSystems
         Array.Clear(_snapshot, 0, n);
     }
 
-    public static void DrawAll(DrawList list, Camera camera)
-    {
-        for (var i = 0; i < Live.Count; i++) Live[i].Draw(list, camera);
-    }
-
-    private static void RenderAll()
-    {
-        if (Target is { } list) DrawAll(list, Camera.Main);
-    }
-
     // Stop actions may switch systems off mid-pass; walking a copy keeps the pass simple and allocation-free.
     private static int TakeSnapshot()
     {
@@ -66,16 +48,11 @@ public static class ParticleSystems
         return Live.Count;
     }
 
-    private static void Install()
-    {
-        EngineLoop.AddSystem(FramePhase.Update, UpdateOrder, StepAction);
-        EngineLoop.AddSystem(FramePhase.Render, RenderOrder, RenderAction);
-    }
+    private static void Install() => EngineLoop.AddSystem(FramePhase.Update, UpdateOrder, StepAction);
 
     private static void Reset()
     {
         Live.Clear();
-        Target = null;
         Install();
     }
 }

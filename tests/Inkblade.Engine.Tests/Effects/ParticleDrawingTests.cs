@@ -29,8 +29,7 @@ public class ParticleDrawingTests : EngineFixture
         });
         ps.Emit(1);
         Host.Step((int)MathF.Round(age * 60f));
-        var list = new DrawList();
-        ps.Draw(list, Camera.Main);
+        var list = ParticleTestDraw.Of(ps);
         var cmd = list[0];
         Assert.Equal(DrawOp.FillCircle, cmd.Op);
         AssertClose(Color.Lerp(new Color(255, 0, 0), new Color(0, 0, 255, 0), age), cmd.Color);
@@ -44,8 +43,7 @@ public class ParticleDrawingTests : EngineFixture
         var ps = Still(s => { s.StartColor = new Color(200, 100, 50); s.ColorOverLifetime = Gradient.FadeOut(0f); });
         ps.Emit(1);
         Host.Step(30);
-        var list = new DrawList();
-        ps.Draw(list, Camera.Main);
+        var list = ParticleTestDraw.Of(ps);
         AssertClose(new Color(200, 100, 50, 128), list[0].Color);
     }
 
@@ -65,12 +63,10 @@ public class ParticleDrawingTests : EngineFixture
         ps.Emit(1);
         ps.Transform.Position = new Vector2(1000f, 0f);
         ps.Emit(1);
-        var list = new DrawList();
-        ps.Draw(list, Camera.Main);
+        var list = ParticleTestDraw.Of(ps);
         Assert.Equal(1, list.Count);
         Host.Step(36);
-        list.Clear();
-        ps.Draw(list, Camera.Main);
+        list = ParticleTestDraw.Of(ps);
         Assert.Equal(0, list.Count);
     }
 
@@ -81,18 +77,22 @@ public class ParticleDrawingTests : EngineFixture
     [InlineData(ParticleLook.Sparkle, DrawOp.FillTriangle, 8)]
     [InlineData(ParticleLook.Star, DrawOp.FillTriangle, 10)]
     [InlineData(ParticleLook.Streak, DrawOp.Line, 1)]
-    public void Each_look_draws_its_shape_on_the_systems_layer(ParticleLook look, DrawOp op, int commands)
+    public void Each_look_draws_its_shape_on_the_systems_layer_tinted_by_the_renderer(ParticleLook look, DrawOp op, int commands)
     {
-        var ps = Still(s => { s.Look = look; s.SortingLayer = 3; s.SortingOrder = 7; s.StartSpeed = 2f; });
+        var ps = Still(s =>
+        {
+            s.Look = look; s.SortingLayer = 3; s.OrderInLayer = 7; s.StartSpeed = 2f;
+            s.StartColor = new Color(200, 100, 50); s.Opacity = 0.5f;
+        });
         ps.Emit(1);
-        var list = new DrawList();
-        ps.Draw(list, Camera.Main);
+        var list = ParticleTestDraw.Of(ps);
         Assert.Equal(commands, list.Count);
         foreach (var cmd in list.Commands)
         {
             Assert.Equal(op, cmd.Op);
             Assert.Equal(3, cmd.Layer);
             Assert.Equal(7, cmd.Order);
+            Assert.Equal(new Color(200, 100, 50, 128), cmd.Color);
             if (op == DrawOp.FillTriangle)
             {
                 // Wound counter-clockwise on screen (y down), as raylib-style backends need.
@@ -103,17 +103,15 @@ public class ParticleDrawingTests : EngineFixture
     }
 
     [Fact]
-    public void The_render_pass_draws_every_enabled_system_into_the_target_list()
+    public void The_render_pass_draws_every_enabled_system_into_the_frames_list()
     {
-        var list = new DrawList();
-        ParticleSystems.Target = list;
+        var list = RenderSystem.DrawList;
         var a = Still(s => s.Bursts.Add(new ParticleBurst(0f, 3)));
         var b = Still(s => s.Bursts.Add(new ParticleBurst(0f, 2)));
         a.Play();
         b.Play();
         Host.Step();
         Assert.Equal(5, list.Count);
-        list.Clear();
         b.GameObject.SetActive(false);
         Host.Step();
         Assert.Equal(3, list.Count);

@@ -103,9 +103,7 @@ public class ParticleMotionTests : EngineFixture
         world.Transform.Position = new Vector2(5f, 0f);
         local.Transform.Position = new Vector2(5f, 0f);
         Host.Step();
-        var list = new Rendering.DrawList();
-        world.Draw(list, Cameras.Camera.Main);
-        local.Draw(list, Cameras.Camera.Main);
+        var list = ParticleTestDraw.Of(world, local);
         var cam = Cameras.Camera.Main;
         Assert.Equal(cam.WorldToScreen(Vector2.Zero), list[0].P0);
         Assert.Equal(cam.WorldToScreen(new Vector2(5f, 0f)), list[1].P0);

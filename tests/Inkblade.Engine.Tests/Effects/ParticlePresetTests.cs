@@ -18,13 +18,11 @@ public class ParticlePresetTests : EngineFixture
     [MemberData(nameof(AllPresets))]
     public void Every_preset_shows_particles_on_screen_and_one_offs_finish(ParticlePreset preset)
     {
-        var list = new DrawList();
-        ParticleSystems.Target = list;
+        var list = RenderSystem.DrawList;
         var ps = ParticlePresets.Spawn(preset, new Vector2(0f, -3f));
         var peak = 0;
         for (var frame = 0; frame < 120; frame++)
         {
-            list.Clear();
             Host.Step();
             peak = Math.Max(peak, list.Count);
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Tests.Core;
 
@@ -73,32 +74,36 @@ public class BootTests : GameFixture
         Host.Step(5);
         Assert.True(Bootstrap.isBooting);
         Assert.Equal(1, changeScene.Runs);
-        Assert.Equal((1f, true, true), (overlay.Alpha, overlay.Interactable, overlay.BlocksRaycasts));
+        Assert.Equal((1f, true, true), (overlay.group.Alpha, overlay.group.Interactable, overlay.group.BlocksRaycasts));
         Assert.True(overlay.GameObject.ActiveSelf);
 
         changeScene.Complete();
         Assert.False(Bootstrap.isBooting);
         Host.Step();
-        Assert.Equal((0f, false, false), (overlay.Alpha, overlay.Interactable, overlay.BlocksRaycasts));
+        Assert.Equal((0f, false, false), (overlay.group.Alpha, overlay.group.Interactable, overlay.group.BlocksRaycasts));
         Assert.False(overlay.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void The_overlay_draws_the_title_while_booting_and_nothing_once_hidden()
+    public void The_overlay_draws_the_title_over_everything_while_booting_then_the_splash_title_shows()
     {
         var changeScene = new ManualJob();
         StartGame(c => c.ChangeSceneJob = changeScene);
-        Host.Step(3);
-        var overlay = EngineObject.FindObjectOfType<LoadingController>()!;
+        Host.StepUntil(() => SceneManager.IsSceneLoaded(GameScenes.Master), 60);
         var list = new DrawList();
-        overlay.Draw(list);
-        Assert.Contains(list.Commands.ToArray(), c => c.Op == DrawOp.Text && c.Text == "Inkblade" && c.Layer == LoadingController.OverlayLayer);
+        UISystem.Render(list);
+        list.Sort();
+        var texts = list.Commands.ToArray().Where(c => c.Op == DrawOp.Text).ToList();
+        Assert.Equal("Inkblade", texts[^1].Text);
+        Assert.Equal(UISystem.DrawLayerBase + LoadingController.OverlaySortingLayer, texts[^1].Layer);
+        Assert.True(texts[^1].Color.A > 0);
 
         changeScene.Complete();
         Host.Step();
         list.Clear();
-        overlay.Draw(list);
-        Assert.Equal(0, list.Count);
+        UISystem.Render(list);
+        texts = list.Commands.ToArray().Where(c => c.Op == DrawOp.Text).ToList();
+        Assert.Equal(new[] { "Inkblade", "v" + Application.Version }, texts.Select(t => t.Text));
     }
 
     [Fact]
@@ -248,7 +253,9 @@ public class BootTests : GameFixture
     {
         var wasBooting = Bootstrap.isBooting;
         var config = StartLevelScene();
-        Host.Step();
+        // The data-loading job reads the built-in manifest and waits a frame, so the mini boot takes a few frames.
+        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<MiniBootstrap>()?.Job?.State == JobState.Finish, 30));
+        Assert.NotNull(Locator<Inkblade.Data.GameData>.Instance);
         Assert.NotNull(Locator<IGameEventManager>.Instance);
         Assert.Equal(new[] { "rewards bus=True" }, config.Events);
         Assert.Equal(JobState.Finish, EngineObject.FindObjectOfType<MiniBootstrap>()!.Job!.State);

@@ -95,7 +95,7 @@ public class AuthoredDatabaseTests : GameFixture
     [Fact]
     public void Premium_items_are_all_held_from_the_start_with_coins_and_three_lives()
     {
-        var starting = _db.virtualGoods.startingItems.ToDictionary(s => s.id, s => s.quantity);
+        var starting = _db.virtualGoods.startingItems.ToDictionary(s => s.id!, s => s.quantity);
         Assert.Equal(3, starting[StaticGameItem.Id.Life]);
         Assert.True(starting[StaticGameItem.Id.Coin] > 0);
         var premium = _db.virtualGoods.items.Where(i => i is WeaponGameItem { unlockPlace: UnlockPlace.Premium }

@@ -1,3 +1,4 @@
+using Inkblade.Data;
 using Inkblade.Engine;
 using Inkblade.Items;
 

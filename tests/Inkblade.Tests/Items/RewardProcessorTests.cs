@@ -1,4 +1,5 @@
 using Inkblade.Core;
+using Inkblade.Data;
 using Inkblade.Engine;
 using Inkblade.Items;
 
@@ -89,7 +90,7 @@ public class RewardProcessorTests : GameFixture
     public void List_grants_each_child_only_after_the_previous_one_finished()
     {
         var order = new List<string>();
-        _inventory.RegisterListener(this, (item, _, _) => order.Add(item.id), new GameItemAllTagFilter());
+        _inventory.RegisterListener(this, (item, _, _) => order.Add(item.id!), new GameItemAllTagFilter());
         var list = new ListRewardConfig
         {
             rewardConfigs =

@@ -9,6 +9,7 @@ public class GameBootstrapConfig : BootstrapConfig
 {
     public LoadBootstrapSceneJob _loadSplashSceneJob = new() { sceneName = GameScenes.Splash };
     public LoadBootstrapSceneJob _loadMasterSceneJob = new() { sceneName = GameScenes.Master };
+    public Items.GameDatabaseInitJob _gameDatabaseInitJob = new();
 
     public override Job? CreateLoadingJob() => new SequenceGroupJob(
         CreateEssentialDataJob(),
@@ -40,7 +41,7 @@ public class GameBootstrapConfig : BootstrapConfig
     // ---- Service slots. Each returns its service's boot job; null until that service exists. ----
 
     /// <summary>LoadGameDataJob: the data store, global data and the "default" profile (Locator&lt;GameData&gt;).</summary>
-    protected virtual Job? CreateLoadGameDataJob() => null;
+    protected virtual Job? CreateLoadGameDataJob() => new Data.LoadGameDataJob();
 
     /// <summary>The game event bus (Locator&lt;IGameEventManager&gt;).</summary>
     protected virtual Job? CreateGameEventInitJob() => new GameEventInitJob();
@@ -49,19 +50,19 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateAdInitJob() => null;
 
     /// <summary>GameDatabaseInitJob with the game database asset (Locator&lt;GameDatabase&gt;).</summary>
-    protected virtual Job? CreateGameDatabaseInitJob() => null;
+    protected virtual Job? CreateGameDatabaseInitJob() => _gameDatabaseInitJob;
 
     /// <summary>InventoryInitJob: the inventory (Locator&lt;IInventory&gt;).</summary>
-    protected virtual Job? CreateInventoryInitJob() => null;
+    protected virtual Job? CreateInventoryInitJob() => new Items.InventoryInitJob();
 
     /// <summary>RemoteConfigInitJob: remote configuration (Locator&lt;RemoteConfigManager&gt;).</summary>
-    protected virtual Job? CreateRemoteConfigInitJob() => null;
+    protected virtual Job? CreateRemoteConfigInitJob() => new Services.RemoteConfig.RemoteConfigInitJob();
 
     /// <summary>AnalyticInitJob: analytics (Locator&lt;AnalyticManager&gt;).</summary>
     protected virtual Job? CreateAnalyticInitJob() => new Services.Analytics.AnalyticInitJob();
 
     /// <summary>InitRewardProcessorJob: registers the reward processors.</summary>
-    protected virtual Job? CreateInitRewardProcessorJob() => null;
+    protected virtual Job? CreateInitRewardProcessorJob() => new Items.InitRewardProcessorJob();
 
     /// <summary>InitMissionJob: the mission system and its event hooks (Locator&lt;MissionSystem&gt;).</summary>
     protected virtual Job? CreateInitMissionJob() => null;

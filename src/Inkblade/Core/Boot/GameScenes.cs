@@ -25,12 +25,12 @@ public static class GameScenes
     private static void BuildBoot(BootstrapConfig config)
     {
         new GameObject("Bootstrap").AddComponent<Bootstrap>().config = config;
-        new GameObject("Loading").AddComponent<LoadingController>();
+        LoadingController.Build();
     }
 
     // The splash screen proper replaces this title card.
-    private static void BuildSplash() => new GameObject("Splash").AddComponent<TitleCard>();
+    private static void BuildSplash() => TitleCard.Build();
 
-    // Host of the screen framework and the master scene controller, once they exist.
-    private static void BuildMaster() => _ = new GameObject("Master");
+    // Host of the screen framework and, once it exists, the master scene controller.
+    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
 }

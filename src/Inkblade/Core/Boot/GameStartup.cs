@@ -1,4 +1,6 @@
 using Inkblade.Engine;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Core;
 
@@ -11,6 +13,9 @@ public static class GameStartup
     public static void Start(GameStartOptions? options = null)
     {
         options ??= new GameStartOptions();
+        // The UI draws into the frame's list, which the window host puts on screen (particles are world
+        // renderers and land there by themselves).
+        UISystem.Target = RenderSystem.DrawList;
         Runner.InitRunner();
         GameScenes.RegisterAll(options.CreateBootConfig);
         SceneManager.LoadScene(GameScenes.Boot);

@@ -1,31 +1,28 @@
 using System.Numerics;
 using Inkblade.Engine;
-using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Core;
 
 /// <summary>
-/// The loading overlay of the boot scene: opaque, interactive and blocking input while the boot runs;
-/// once it has finished it turns transparent, lets input through and switches its object off.
+/// The loading overlay of the boot scene: while the boot runs its group is opaque, interactive and
+/// blocks input; once the boot has finished the group turns transparent, lets input through and the
+/// overlay switches its object off.
 /// </summary>
 public sealed class LoadingController : Component
 {
-    /// <summary>Above every scene and screen layer.</summary>
-    public const int OverlayLayer = 10_000;
+    /// <summary>Canvas sorting layer of the overlay: above every screen layer.</summary>
+    public const int OverlaySortingLayer = 1000;
 
-    private static readonly Color Backdrop = new(29, 36, 51);
-    private static readonly Color BarTrack = new(255, 255, 255, 40);
-    private static readonly Color BarFill = new(255, 209, 26);
-
-    public float Alpha { get; private set; } = 1f;
-    public bool Interactable { get; private set; } = true;
-    public bool BlocksRaycasts { get; private set; } = true;
+    public CanvasGroup group = null!;
+    public Image? progressFill;
 
     public override void Update()
     {
         if (Bootstrap.isBooting)
         {
             SetGroup(1f, true);
+            if (progressFill is not null) progressFill.FillAmount = Locator<Bootstrap>.Instance?.Progress ?? 0f;
             return;
         }
         SetGroup(0f, false);
@@ -34,27 +31,32 @@ public sealed class LoadingController : Component
 
     private void SetGroup(float alpha, bool on)
     {
-        Alpha = alpha;
-        Interactable = on;
-        BlocksRaycasts = on;
+        group.Alpha = alpha;
+        group.Interactable = on;
+        group.BlocksRaycasts = on;
     }
 
-    /// <summary>The overlay in window pixels: backdrop, the game's title and the boot's progress.</summary>
-    public void Draw(DrawList list)
+    /// <summary>The overlay: a backdrop with the game's title and the boot's progress bar.</summary>
+    public static LoadingController Build()
     {
-        if (Alpha <= 0f || !IsActiveAndEnabled) return;
-        float w = Screen.Width, h = Screen.Height;
-        var unit = MathF.Min(w / 1280f, h / 720f);
-        list.FillRect(OverlayLayer, 0, Vector2.Zero, new Vector2(w, h), Backdrop.Fade(Alpha));
+        var canvas = UIFactory.Canvas("Loading", OverlaySortingLayer);
+        var root = canvas.GameObject;
+        var controller = root.AddComponent<LoadingController>();
+        controller.group = root.AddComponent<CanvasGroup>();
 
-        var titleSize = 96f * unit;
-        list.Text(OverlayLayer, 1, Application.ProductName, new Vector2(w / 2f, h * 0.36f), titleSize, Color.White.Fade(Alpha), TextAlign.Center);
+        var backdrop = UIFactory.Stretched("Backdrop", root.Transform);
+        UIFactory.Image(backdrop, new Color(29, 36, 51)).GradientBottom = new Color(17, 21, 31);
 
-        var barSize = new Vector2(420f * unit, 14f * unit);
-        var barPos = new Vector2((w - barSize.X) / 2f, h * 0.62f);
-        var progress = Locator<Bootstrap>.Instance?.Progress ?? 0f;
-        list.FillRoundedRect(OverlayLayer, 1, barPos, barSize, barSize.Y / 2f, BarTrack.Fade(Alpha));
-        if (progress > 0f)
-            list.FillRoundedRect(OverlayLayer, 2, barPos, new Vector2(barSize.X * progress, barSize.Y), barSize.Y / 2f, BarFill.Fade(Alpha));
+        var title = UIFactory.Placed("Title", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(1400, 200), new Vector2(0, 110));
+        UIFactory.Text(title, Application.ProductName, 150, Color.White);
+
+        var track = UIFactory.Placed("ProgressTrack", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(640, 22), new Vector2(0, -120));
+        UIFactory.Image(track, new Color(255, 255, 255, 40), ImageShape.Rounded, 11);
+        var fill = UIFactory.Stretched("ProgressFill", track.Transform);
+        var fillImage = UIFactory.Image(fill, new Color(255, 209, 26), ImageShape.Rounded, 11);
+        fillImage.Fill = FillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
+        controller.progressFill = fillImage;
+        return controller;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine;
-using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Core;
 
@@ -8,25 +8,22 @@ namespace Inkblade.Core;
 /// What the splash scene shows until the splash screen proper exists: the game's title and version
 /// on the sky.
 /// </summary>
-public sealed class TitleCard : Component
+public static class TitleCard
 {
-    public const int Layer = 0;
-
-    private static readonly Color SkyTop = new(120, 190, 255);
-    private static readonly Color SkyBottom = new(214, 238, 255);
-    private static readonly Color Ink = new(24, 24, 32);
-
-    private string _version = "";
-
-    public override void Awake() => _version = "v" + Application.Version;
-
-    public void Draw(DrawList list)
+    public static Canvas Build()
     {
-        if (!IsActiveAndEnabled) return;
-        float w = Screen.Width, h = Screen.Height;
-        var unit = MathF.Min(w / 1280f, h / 720f);
-        list.VerticalGradient(Layer, 0, Vector2.Zero, new Vector2(w, h), SkyTop, SkyBottom);
-        list.Text(Layer, 1, Application.ProductName, new Vector2(w / 2f, h * 0.34f), 120f * unit, Ink, TextAlign.Center);
-        list.Text(Layer, 1, _version, new Vector2(w / 2f, h * 0.34f + 140f * unit), 28f * unit, Ink.Fade(0.7f), TextAlign.Center);
+        var canvas = UIFactory.Canvas("Splash");
+        var root = canvas.GameObject;
+
+        var sky = UIFactory.Stretched("Sky", root.Transform);
+        UIFactory.Image(sky, new Color(120, 190, 255)).GradientBottom = new Color(214, 238, 255);
+
+        var ink = new Color(24, 24, 32);
+        var title = UIFactory.Placed("Title", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(1400, 240), new Vector2(0, 80));
+        UIFactory.Text(title, Application.ProductName, 180, ink);
+
+        var version = UIFactory.Placed("Version", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -70));
+        UIFactory.Text(version, "v" + Application.Version, 40, ink.Fade(0.7f));
+        return canvas;
     }
 }

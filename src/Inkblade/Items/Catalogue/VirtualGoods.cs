@@ -1,3 +1,5 @@
+using Inkblade.Data;
+
 namespace Inkblade.Items;
 
 /// <summary>The item catalogue: every item in catalogue order, and what a new profile starts with.</summary>

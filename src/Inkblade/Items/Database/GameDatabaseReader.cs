@@ -1,6 +1,7 @@
-using Newtonsoft.Json;
+using Inkblade.Data;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace Inkblade.Items;
 
@@ -69,10 +70,10 @@ internal sealed class GameDatabaseReader
         goods.items = ReadList<GameItem>(root, file, "items", i => i.id, item => _context.Items.Add(item.id, item));
         goods.startingItems = ReadList<InventoryItem>(root, file, "startingItems", s => s.id, start =>
         {
-            if (!_context.Items.ContainsKey(start.id))
-                throw new GameDatabaseLoadException(file, Entry(start.id), $"starting item names unknown item \"{start.id}\"");
+            if (!_context.Items.ContainsKey(start.id!))
+                throw new GameDatabaseLoadException(file, Entry(start.id!), $"starting item names unknown item \"{start.id}\"");
             if (start.quantity <= 0)
-                throw new GameDatabaseLoadException(file, Entry(start.id), $"starting quantity must be positive, is {start.quantity}");
+                throw new GameDatabaseLoadException(file, Entry(start.id!), $"starting quantity must be positive, is {start.quantity}");
         });
         return goods;
     }

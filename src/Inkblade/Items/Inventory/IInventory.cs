@@ -1,3 +1,5 @@
+using Inkblade.Data;
+
 namespace Inkblade.Items;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Inkblade.Data;
+
 namespace Inkblade.Items;
 
 /// <summary>One registration: whose it is, what to call, and for which items.</summary>

@@ -1,3 +1,5 @@
+using Inkblade.Data;
+
 namespace Inkblade.Items;
 
 /// <summary>A change of one item: the entry after the change, the requested change and where it came from.</summary>

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Inkblade.Desktop;
+
+/// <summary>The result of reading the command line: options, or a message saying what was wrong.</summary>
+public sealed record CommandLineResult(DesktopOptions? Options, string? Error);
+
+/// <summary>Reads the command line of the game. Options take their value as the next word or after "=".</summary>
+public static class CommandLine
+{
+    public const string HelpText =
+        """
+        Usage: inkblade [options]
+
+          --data-dir DIR         where saves, settings and screenshots go
+                                 (default: $XDG_DATA_HOME/inkblade, normally ~/.local/share/inkblade)
+          --headless             run without a window, sound or real time
+          --frames N             stop after N frames (headless default: 600)
+          --seed N               seed of the game's random source
+          --log-file FILE        also write the log to FILE
+          --screenshot FILE      save a PNG of the window to FILE, then stop
+          --screenshot-frame N   the frame of that screenshot (default: 120)
+          --help                 show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
+    {
+        getEnvironment ??= Environment.GetEnvironmentVariable;
+        string? dataDir = null, logFile = null, screenshot = null;
+        int? frames = null, seed = null, screenshotFrame = null;
+        var headless = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg, inlineValue = "";
+            var hasInline = false;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+                hasInline = true;
+            }
+
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    return new CommandLineResult(new DesktopOptions { DataDir = "", ShowHelp = true }, null);
+                case "--headless":
+                    if (hasInline) return Fail($"option '--headless' takes no value");
+                    headless = true;
+                    continue;
+                case "--data-dir":
+                case "--log-file":
+                case "--screenshot":
+                case "--frames":
+                case "--seed":
+                case "--screenshot-frame":
+                    break;
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+
+            string value;
+            if (hasInline) value = inlineValue;
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            else return Fail($"option '{name}' needs a value");
+            if (value.Length == 0) return Fail($"option '{name}' needs a value");
+
+            switch (name)
+            {
+                case "--data-dir": dataDir = value; break;
+                case "--log-file": logFile = value; break;
+                case "--screenshot": screenshot = value; break;
+                case "--frames":
+                    if (!TryPositive(value, out var f)) return Fail($"option '--frames' expects a whole number of at least 1, got '{value}'");
+                    frames = f;
+                    break;
+                case "--screenshot-frame":
+                    if (!TryPositive(value, out var s)) return Fail($"option '--screenshot-frame' expects a whole number of at least 1, got '{value}'");
+                    screenshotFrame = s;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
+                        return Fail($"option '--seed' expects a whole number, got '{value}'");
+                    seed = seedValue;
+                    break;
+            }
+        }
+
+        if (screenshot is not null && headless) return Fail("option '--screenshot' needs the window and cannot be used with '--headless'");
+        if (screenshotFrame is not null && screenshot is null) return Fail("option '--screenshot-frame' needs '--screenshot FILE'");
+        if (screenshot is not null && frames is not null && frames < (screenshotFrame ?? DesktopOptions.DefaultScreenshotFrame))
+            return Fail("the run would stop before the screenshot frame: raise '--frames' or lower '--screenshot-frame'");
+
+        return new CommandLineResult(new DesktopOptions
+        {
+            DataDir = dataDir ?? DataFolder.Default(getEnvironment),
+            Headless = headless,
+            Frames = frames,
+            Seed = seed,
+            LogFile = logFile,
+            Screenshot = screenshot,
+            ScreenshotFrame = screenshotFrame,
+        }, null);
+    }
+
+    private static CommandLineResult Fail(string message) => new(null, message);
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+}

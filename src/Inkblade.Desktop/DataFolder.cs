@@ -1,0 +1,15 @@
+namespace Inkblade.Desktop;
+
+/// <summary>Where saves live by default: the XDG data folder, normally ~/.local/share/inkblade.</summary>
+public static class DataFolder
+{
+    public static string Default(Func<string, string?> getEnvironment)
+    {
+        // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
+        var xdg = getEnvironment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "inkblade");
+        var home = getEnvironment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "inkblade");
+    }
+}

@@ -1,0 +1,20 @@
+namespace Inkblade.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Frames a headless run steps when --frames is not given (ten seconds of game time).</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Frame of the screenshot when --screenshot-frame is not given (the boot is long done).</summary>
+    public const int DefaultScreenshotFrame = 120;
+
+    public required string DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int? Seed { get; init; }
+    public string? LogFile { get; init; }
+    public string? Screenshot { get; init; }
+    public int? ScreenshotFrame { get; init; }
+    public bool ShowHelp { get; init; }
+}

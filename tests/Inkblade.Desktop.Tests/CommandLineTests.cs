@@ -1,0 +1,93 @@
+using Inkblade.Desktop;
+
+namespace Inkblade.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static readonly Dictionary<string, string?> Env = new() { ["HOME"] = "/home/ink" };
+
+    private static CommandLineResult Parse(params string[] args) => CommandLine.Parse(args, name => Env.GetValueOrDefault(name));
+
+    private static DesktopOptions Ok(params string[] args)
+    {
+        var result = Parse(args);
+        Assert.Null(result.Error);
+        return result.Options!;
+    }
+
+    [Fact]
+    public void No_arguments_means_the_window_with_saves_in_the_xdg_data_folder()
+    {
+        var o = Ok();
+        Assert.Equal("/home/ink/.local/share/inkblade", o.DataDir);
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seed);
+        Assert.Null(o.LogFile);
+        Assert.Null(o.Screenshot);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/data/xdg/inkblade")]
+    [InlineData("relative/xdg", "/home/ink/.local/share/inkblade")]
+    [InlineData("", "/home/ink/.local/share/inkblade")]
+    public void The_default_data_folder_follows_an_absolute_XDG_DATA_HOME(string xdg, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/ink", ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(expected, DataFolder.Default(name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Every_option_is_read_with_its_value_as_the_next_word_or_after_an_equals_sign()
+    {
+        var o = Ok("--data-dir", "/tmp/d", "--headless", "--frames", "600", "--seed=-7", "--log-file=run.log");
+        Assert.Equal(("/tmp/d", true, 600, -7, "run.log"), (o.DataDir, o.Headless, o.Frames, o.Seed, o.LogFile));
+
+        var shot = Ok("--screenshot", "shot.png", "--screenshot-frame", "120");
+        Assert.Equal(("shot.png", 120), (shot.Screenshot, shot.ScreenshotFrame));
+    }
+
+    [Fact]
+    public void The_last_of_a_repeated_option_wins()
+    {
+        Assert.Equal(20, Ok("--frames", "10", "--frames", "20").Frames);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_even_among_other_options(string flag)
+    {
+        Assert.True(Ok("--headless", flag, "--bogus").ShowHelp);
+    }
+
+    [Fact]
+    public void The_help_text_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seed", "--log-file", "--screenshot", "--screenshot-frame", "--help" })
+            Assert.Contains(option, CommandLine.HelpText);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("option '--frames' needs a value", "--frames")]
+    [InlineData("option '--data-dir' needs a value", "--data-dir", "--headless")]
+    [InlineData("option '--seed' needs a value", "--seed=")]
+    [InlineData("option '--frames' expects a whole number of at least 1, got 'ten'", "--frames", "ten")]
+    [InlineData("option '--frames' expects a whole number of at least 1, got '0'", "--frames", "0")]
+    [InlineData("option '--frames' expects a whole number of at least 1, got '-5'", "--frames=-5")]
+    [InlineData("option '--frames' expects a whole number of at least 1, got '99999999999'", "--frames", "99999999999")]
+    [InlineData("option '--seed' expects a whole number, got '1.5'", "--seed", "1.5")]
+    [InlineData("option '--screenshot-frame' expects a whole number of at least 1, got 'x'", "--screenshot", "a.png", "--screenshot-frame", "x")]
+    [InlineData("option '--headless' takes no value", "--headless=yes")]
+    [InlineData("option '--screenshot' needs the window and cannot be used with '--headless'", "--headless", "--screenshot", "a.png")]
+    [InlineData("option '--screenshot-frame' needs '--screenshot FILE'", "--screenshot-frame", "10")]
+    [InlineData("the run would stop before the screenshot frame: raise '--frames' or lower '--screenshot-frame'", "--screenshot", "a.png", "--frames", "60")]
+    public void A_wrong_option_or_value_is_refused_with_a_clear_message(string message, params string[] args)
+    {
+        var result = Parse(args);
+        Assert.Null(result.Options);
+        Assert.Equal(message, result.Error);
+    }
+}
