@@ -55,13 +55,7 @@ public static class RenderSystem
         renderer.RegistryIndex = -1;
     }
 
-    private static void BeginFrame()
-    {
-        DrawList.Clear();
-        // Screens and particles draw into the frame's list unless someone pointed them elsewhere.
-        UI.UISystem.Target ??= DrawList;
-        Effects.ParticleSystems.Target ??= DrawList;
-    }
+    private static void BeginFrame() => DrawList.Clear();
 
     /// <summary>Draws the world renderers into the list now (the render phase calls it; tests may too).</summary>
     public static void DrawWorld()
