@@ -69,6 +69,32 @@ public sealed class WindowHostTests : IDisposable
         AssertNear((255, 255, 255), png[640, 600]);
     }
 
+    [WindowFact]
+    public void Screen_follows_the_window_size_and_a_late_screenshot_frame_is_taken_at_the_last_frame()
+    {
+        TestDisplay.Ensure();
+        var shot = Path.Combine(_dir, "late.png");
+        using var host = new RaylibHost(new HostOptions { DataPath = _dir, LogToConsole = false, Width = 960, Height = 540 })
+        {
+            MaxFrames = 2,
+            ScreenshotPath = shot,
+            ScreenshotFrame = 50,
+        };
+        var seen = (0, 0);
+        EngineLoop.AddSystem(FramePhase.Render, 100, () =>
+        {
+            seen = (Screen.Width, Screen.Height);
+            DrawProbeScene();
+        });
+        host.Run();
+
+        Assert.Equal((960, 540), seen);
+        Assert.True(Log.Contains("Screenshot frame 50 is past the last frame 2", LogLevel.Warning));
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 540), (png.Width, png.Height));
+        Assert.Empty(Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot0*.png"));
+    }
+
     private static void DrawProbeScene()
     {
         var d = RenderSystem.DrawList;
