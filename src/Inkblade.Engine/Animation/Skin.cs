@@ -1,0 +1,44 @@
+namespace Inkblade.Engine.Animation;
+
+/// <summary>
+/// A named set of attachments keyed by slot and attachment name. Skins compose: adding a skin copies its
+/// entries, later ones replacing earlier ones under the same key.
+/// </summary>
+public sealed class Skin
+{
+    private readonly Dictionary<(int Slot, string Name), Attachment> _attachments = new();
+
+    public Skin(string name) => Name = name;
+
+    public string Name { get; }
+
+    public int Count => _attachments.Count;
+
+    public IEnumerable<(int Slot, string Name, Attachment Attachment)> Entries
+    {
+        get
+        {
+            foreach (var kv in _attachments) yield return (kv.Key.Slot, kv.Key.Name, kv.Value);
+        }
+    }
+
+    public void SetAttachment(int slotIndex, string name, Attachment attachment) => _attachments[(slotIndex, name)] = attachment;
+
+    public void SetAttachment(SlotData slot, string name, Attachment attachment) => SetAttachment(slot.Index, name, attachment);
+
+    public Attachment? GetAttachment(int slotIndex, string name) =>
+        _attachments.TryGetValue((slotIndex, name), out var a) ? a : null;
+
+    public bool Contains(int slotIndex, string name) => _attachments.ContainsKey((slotIndex, name));
+
+    /// <summary>Adds every attachment of <paramref name="other"/>; a missing skin adds nothing.</summary>
+    public void AddSkin(Skin? other)
+    {
+        if (other is null || ReferenceEquals(other, this)) return;
+        foreach (var kv in other._attachments) _attachments[kv.Key] = kv.Value;
+    }
+
+    public void Clear() => _attachments.Clear();
+
+    public override string ToString() => Name;
+}

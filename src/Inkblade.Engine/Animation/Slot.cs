@@ -1,0 +1,40 @@
+namespace Inkblade.Engine.Animation;
+
+/// <summary>A slot of a skeleton instance: which attachment it shows (by name, resolved through the skin) and its colour.</summary>
+public sealed class Slot
+{
+    private readonly Skeleton _skeleton;
+
+    internal Slot(SlotData data, Bone bone, Skeleton skeleton)
+    {
+        Data = data;
+        Bone = bone;
+        _skeleton = skeleton;
+        Color = data.Color;
+    }
+
+    public SlotData Data { get; }
+    public Bone Bone { get; }
+    public string Name => Data.Name;
+    public Color Color { get; set; }
+    public string? AttachmentName { get; private set; }
+    public Attachment? Attachment { get; private set; }
+
+    /// <summary>Shows the named attachment of the active skin (or the default skin); null hides the slot.</summary>
+    public void SetAttachmentName(string? name)
+    {
+        if (ReferenceEquals(name, AttachmentName) && (name is null || Attachment is not null)) return;
+        AttachmentName = name;
+        Attachment = name is null ? null : _skeleton.GetAttachment(Data.Index, name);
+    }
+
+    internal void Resolve() => Attachment = AttachmentName is null ? null : _skeleton.GetAttachment(Data.Index, AttachmentName);
+
+    public void SetToSetupPose()
+    {
+        Color = Data.Color;
+        SetAttachmentName(Data.AttachmentName);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Inkblade.Engine.Animation;
+
+/// <summary>One flat shape of an attachment, in bone space. <see cref="Pulse"/> 0..1 makes it breathe (glows).</summary>
+public abstract class VectorShape
+{
+    protected VectorShape(Color color) => Color = color;
+
+    public Color Color { get; }
+    public float Pulse { get; init; }
+
+    public abstract void Draw(in AttachmentDrawContext context);
+}
+
+public sealed class CircleShape : VectorShape
+{
+    public CircleShape(Vector2 center, float radius, Color color) : base(color)
+    {
+        Center = center;
+        Radius = radius;
+    }
+
+    public Vector2 Center { get; }
+    public float Radius { get; }
+
+    public override void Draw(in AttachmentDrawContext c) =>
+        c.Circle(c.Point(Center), Radius * c.RadiusScale, c.Shade(Color, Pulse));
+}
+
+/// <summary>A limb: a round-ended stroke that may taper from one end to the other.</summary>
+public sealed class CapsuleShape : VectorShape
+{
+    public CapsuleShape(Vector2 from, Vector2 to, float radiusFrom, float radiusTo, Color color) : base(color)
+    {
+        From = from;
+        To = to;
+        RadiusFrom = radiusFrom;
+        RadiusTo = radiusTo;
+    }
+
+    public Vector2 From { get; }
+    public Vector2 To { get; }
+    public float RadiusFrom { get; }
+    public float RadiusTo { get; }
+
+    public override void Draw(in AttachmentDrawContext c)
+    {
+        var color = c.Shade(Color, Pulse);
+        var a = c.Point(From);
+        var b = c.Point(To);
+        var ra = RadiusFrom * c.RadiusScale;
+        var rb = RadiusTo * c.RadiusScale;
+        var d = b - a;
+        var len = d.Length();
+        if (len > 0.01f)
+        {
+            var n = new Vector2(-d.Y, d.X) / len;
+            var a0 = a + n * ra;
+            var a1 = a - n * ra;
+            var b0 = b + n * rb;
+            var b1 = b - n * rb;
+            c.Triangle(a0, a1, b1, color);
+            c.Triangle(a0, b1, b0, color);
+        }
+        c.Circle(a, ra, color);
+        c.Circle(b, rb, color);
+    }
+}
+
+/// <summary>A filled polygon (convex or not), triangulated once; an optional outline traces its edge.</summary>
+public sealed class PolygonShape : VectorShape
+{
+    private readonly int[] _triangles;
+
+    public PolygonShape(Vector2[] points, Color color, Color? outline = null, float outlineWidth = 0f) : base(color)
+    {
+        Points = points;
+        Outline = outline;
+        OutlineWidth = outlineWidth;
+        _triangles = Triangulator.Triangulate(points);
+    }
+
+    public Vector2[] Points { get; }
+    public Color? Outline { get; }
+    public float OutlineWidth { get; }
+
+    public override void Draw(in AttachmentDrawContext c)
+    {
+        var color = c.Shade(Color, Pulse);
+        var pts = Points;
+        var tris = _triangles;
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+            c.Triangle(c.Point(pts[tris[i]]), c.Point(pts[tris[i + 1]]), c.Point(pts[tris[i + 2]]), color);
+
+        if (Outline is not { } o || OutlineWidth <= 0f) return;
+        var oc = c.Shade(o, Pulse);
+        var w = OutlineWidth * c.RadiusScale;
+        var prev = c.Point(pts[^1]);
+        for (var i = 0; i < pts.Length; i++)
+        {
+            var p = c.Point(pts[i]);
+            c.Line(prev, p, w, oc);
+            c.Circle(p, w * 0.5f, oc);
+            prev = p;
+        }
+    }
+}
+
+/// <summary>A ring or arc (halos, visors, rims); angles in bone space, counter-clockwise.</summary>
+public sealed class RingShape : VectorShape
+{
+    public RingShape(Vector2 center, float innerRadius, float outerRadius, Color color, float startDeg = 0f, float sweepDeg = 360f) : base(color)
+    {
+        Center = center;
+        InnerRadius = innerRadius;
+        OuterRadius = outerRadius;
+        StartDeg = startDeg;
+        SweepDeg = sweepDeg;
+    }
+
+    public Vector2 Center { get; }
+    public float InnerRadius { get; }
+    public float OuterRadius { get; }
+    public float StartDeg { get; }
+    public float SweepDeg { get; }
+
+    public override void Draw(in AttachmentDrawContext c) =>
+        c.Ring(Center, InnerRadius, OuterRadius, StartDeg, SweepDeg, c.Shade(Color, Pulse));
+}
+
+/// <summary>A straight stroke of a fixed thickness (details: fullers, stitches, whiskers).</summary>
+public sealed class LineShape : VectorShape
+{
+    public LineShape(Vector2 from, Vector2 to, float thickness, Color color) : base(color)
+    {
+        From = from;
+        To = to;
+        Thickness = thickness;
+    }
+
+    public Vector2 From { get; }
+    public Vector2 To { get; }
+    public float Thickness { get; }
+
+    public override void Draw(in AttachmentDrawContext c) =>
+        c.Line(c.Point(From), c.Point(To), MathF.Max(1f, Thickness * c.RadiusScale), c.Shade(Color, Pulse));
+}
