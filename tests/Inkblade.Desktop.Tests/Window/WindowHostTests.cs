@@ -43,6 +43,14 @@ public sealed class WindowHostTests : IDisposable
                 ScreenshotFrame = 4,
             };
             EngineLoop.AddSystem(FramePhase.Render, 100, DrawProbeScene);
+
+            // The real font measures text now, and headless layout estimates stay close to it.
+            const string sample = "Level 12 \u00b7 Coins: 1250\nBest time 01:23";
+            var real = TextMeasure.Measure(sample, 40);
+            var estimate = TextMeasure.Estimate(sample, 40);
+            Assert.NotEqual(TextMeasure.Estimate, TextMeasure.Measurer);
+            Assert.InRange(real.X / estimate.X, 0.97f, 1.03f);
+            Assert.Equal(estimate.Y, real.Y, 2);
             host.Run();
 
             Assert.Equal(6, host.FramesRun);
