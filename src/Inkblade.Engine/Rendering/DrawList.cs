@@ -100,8 +100,8 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Orders the commands by layer, order and submission. Sorts packed keys rather than the commands
-    /// (no comparer delegate, no allocation); layers beyond +-32767 and orders beyond +-8388607 clamp.
+    /// Orders the commands by layer, order and submission. Sorts packed keys with the submission index as
+    /// the value (no comparer delegate, no allocation), then puts equal keys back in submission order.
     /// </summary>
     public void Sort()
     {
@@ -115,10 +115,18 @@ public sealed class DrawList
         for (var i = 0; i < _count; i++)
         {
             ref readonly var c = ref _items[i];
-            _keys[i] = SortKey(c.Layer, c.Order, i);
+            _keys[i] = SortKey(c.Layer, c.Order);
             _indices[i] = i;
         }
         Array.Sort(_keys, _indices, 0, _count);
+        // The sort is not stable: restore submission order within each run of equal keys.
+        for (var start = 0; start < _count;)
+        {
+            var end = start + 1;
+            while (end < _count && _keys[end] == _keys[start]) end++;
+            if (end - start > 1) Array.Sort(_indices, start, end - start);
+            start = end;
+        }
         for (var i = 0; i < _count; i++)
         {
             _scratch[i] = _items[_indices[i]];
@@ -129,12 +137,9 @@ public sealed class DrawList
         _sorted = true;
     }
 
-    private static ulong SortKey(int layer, int order, int sequence)
-    {
-        var l = (ulong)(Math.Clamp(layer, -32768, 32767) + 32768);
-        var o = (ulong)(Math.Clamp(order, -8388608, 8388607) + 8388608);
-        return (l << 48) | (o << 24) | ((ulong)sequence & 0xFFFFFF);
-    }
+    // Flipping the sign bits makes signed layer and order compare as unsigned: one ulong orders both.
+    private static ulong SortKey(int layer, int order) =>
+        ((ulong)(uint)(layer ^ int.MinValue) << 32) | (uint)(order ^ int.MinValue);
 
     /// <summary>
     /// Reserves <paramref name="count"/> points for a polygon command and returns them to be filled in

@@ -14,10 +14,13 @@ public sealed class DrawListTests
         list.FillRect(5, -2, new Vector2(3, 0), Vector2.One, Color.White);  // c
         list.FillRect(-3, 9, new Vector2(4, 0), Vector2.One, Color.White);  // d (ties b, submitted later)
         list.FillRect(0, 0, new Vector2(5, 0), Vector2.One, Color.White);   // e
+        list.FillRect((1 << 20) + 1, int.MinValue, new Vector2(6, 0), Vector2.One, Color.White); // screens sit far above
+        list.FillRect(1 << 20, int.MaxValue, new Vector2(7, 0), Vector2.One, Color.White);
+        list.FillRect(int.MinValue, 0, new Vector2(8, 0), Vector2.One, Color.White);
         list.Sort();
         var xs = new List<float>();
         foreach (var c in list.Commands) xs.Add(c.P0.X);
-        Assert.Equal(new float[] { 2, 4, 5, 3, 1 }, xs);
+        Assert.Equal(new float[] { 8, 2, 4, 5, 3, 1, 7, 6 }, xs);
     }
 
     [Fact]
