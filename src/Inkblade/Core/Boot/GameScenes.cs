@@ -31,6 +31,11 @@ public static class GameScenes
     // The splash screen proper replaces this title card.
     private static void BuildSplash() => TitleCard.Build();
 
-    // Host of the screen framework and, once it exists, the master scene controller.
-    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
+    // Host of the screen framework and of the master scene controller, which publishes it.
+    private static void BuildMaster()
+    {
+        var host = new GameObject("Master");
+        var ui = UI.MasterSceneUI.Build(host.Transform);
+        Gameplay.MasterSceneController.Create(host, ui);
+    }
 }
