@@ -1,6 +1,10 @@
+using System.Text;
 using Inkblade.Core;
+using Inkblade.Data;
 using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
 using Inkblade.Items;
+using Newtonsoft.Json.Linq;
 
 namespace Inkblade.Tests.Items;
 
@@ -36,6 +40,45 @@ public class ItemsBootTests : GameFixture
         var chest = RewardProcessor.Process(db.rewardBundleDB.Get("chest_tiny")!.config);
         Assert.Equal(ProcessorResultState.Completed, chest.state);
         Assert.Equal(coins + 300, inventory.GetQuantity(StaticGameItem.Id.Coin));
+    }
+
+    private string InventoryFile => Path.Combine(DataDir, "Profiles", "default", "InventoryUserData.dat");
+
+    private JObject DecodedInventoryFile()
+    {
+        var bytes = File.ReadAllBytes(InventoryFile);
+        var key = SaveSettings.ScrambleKey;
+        for (var i = 0; i < bytes.Length; i++) bytes[i] ^= (byte)key[i % key.Length];
+        return JObject.Parse(Encoding.UTF8.GetString(bytes));
+    }
+
+    [Fact]
+    public void A_first_boot_saves_the_starting_items_and_a_second_boot_keeps_the_quantities()
+    {
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "Profiles")));
+        GameStartup.Start();
+        Assert.True(BootFinishes());
+
+        var saved = DecodedInventoryFile();
+        Assert.False((bool)saved["isFirstTime"]!);
+        var items = (JObject)saved["items"]!;
+        var starting = GameDatabaseLoader.Load(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName)).virtualGoods.startingItems;
+        Assert.Equal(starting.Select(s => (s.id, s.quantity)), items.Properties().Select(p => ((string?)p.Value["id"], (int)p.Value["quantity"]!)));
+
+        var inventory = Locator<IInventory>.Instance!;
+        inventory.Add(StaticGameItem.Id.Coin, 1234, "test");
+        inventory.Remove(StaticGameItem.Id.Life, 1, "test");
+        inventory.Save();
+        var coins = inventory.GetQuantity(StaticGameItem.Id.Coin);
+
+        _ = new HeadlessHost(Host.Options); // a fresh engine over the same data folder
+        GameStartup.Start();
+        Assert.True(BootFinishes());
+        var again = Locator<IInventory>.Instance!;
+        Assert.NotSame(inventory, again);
+        Assert.Equal(coins, again.GetQuantity(StaticGameItem.Id.Coin));
+        Assert.Equal(2, again.GetQuantity(StaticGameItem.Id.Life));
+        Assert.Equal(coins, (int)DecodedInventoryFile()["items"]!["Coin"]!["quantity"]!);
     }
 
     [Fact]

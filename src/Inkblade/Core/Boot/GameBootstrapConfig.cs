@@ -56,7 +56,7 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateInventoryInitJob() => new Items.InventoryInitJob();
 
     /// <summary>RemoteConfigInitJob: remote configuration (Locator&lt;RemoteConfigManager&gt;).</summary>
-    protected virtual Job? CreateRemoteConfigInitJob() => null;
+    protected virtual Job? CreateRemoteConfigInitJob() => new Services.RemoteConfig.RemoteConfigInitJob();
 
     /// <summary>AnalyticInitJob: analytics (Locator&lt;AnalyticManager&gt;).</summary>
     protected virtual Job? CreateAnalyticInitJob() => new Services.Analytics.AnalyticInitJob();
