@@ -43,6 +43,14 @@ public sealed class WindowHostTests : IDisposable
                 ScreenshotFrame = 4,
             };
             EngineLoop.AddSystem(FramePhase.Render, 100, DrawProbeScene);
+
+            // The real font measures text now, and headless layout estimates stay close to it.
+            const string sample = "Level 12 \u00b7 Coins: 1250\nBest time 01:23";
+            var real = TextMeasure.Measure(sample, 40);
+            var estimate = TextMeasure.Estimate(sample, 40);
+            Assert.NotEqual(TextMeasure.Estimate, TextMeasure.Measurer);
+            Assert.InRange(real.X / estimate.X, 0.97f, 1.03f);
+            Assert.Equal(estimate.Y, real.Y, 2);
             host.Run();
 
             Assert.Equal(6, host.FramesRun);
@@ -67,6 +75,32 @@ public sealed class WindowHostTests : IDisposable
         // The clip keeps the white bar inside x 600..680.
         AssertNear((90, 170, 90), png[560, 600]);
         AssertNear((255, 255, 255), png[640, 600]);
+    }
+
+    [WindowFact]
+    public void Screen_follows_the_window_size_and_a_late_screenshot_frame_is_taken_at_the_last_frame()
+    {
+        TestDisplay.Ensure();
+        var shot = Path.Combine(_dir, "late.png");
+        using var host = new RaylibHost(new HostOptions { DataPath = _dir, LogToConsole = false, Width = 960, Height = 540 })
+        {
+            MaxFrames = 2,
+            ScreenshotPath = shot,
+            ScreenshotFrame = 50,
+        };
+        var seen = (0, 0);
+        EngineLoop.AddSystem(FramePhase.Render, 100, () =>
+        {
+            seen = (Screen.Width, Screen.Height);
+            DrawProbeScene();
+        });
+        host.Run();
+
+        Assert.Equal((960, 540), seen);
+        Assert.True(Log.Contains("Screenshot frame 50 is past the last frame 2", LogLevel.Warning));
+        var png = PngImage.Read(shot);
+        Assert.Equal((960, 540), (png.Width, png.Height));
+        Assert.Empty(Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot0*.png"));
     }
 
     private static void DrawProbeScene()
