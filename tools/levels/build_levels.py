@@ -202,7 +202,7 @@ def level3():
     L.coins(121, 10, 2)
     L.coins(127, 11, 8)
     shallow_pit(L, 136, 6, 10)
-    L.coin_arc(134, 11, 10, 3)
+    L.coin_arc(134, 11, 8, 3)
     L.fill(142, 0, 8, 12, STONE)
     L.coins(143, 13, 6)
     # Down the ridge: a long slide of planks.

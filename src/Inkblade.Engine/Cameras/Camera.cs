@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Engine.Physics;
 
 namespace Inkblade.Engine.Cameras;
 
@@ -58,6 +59,31 @@ public sealed class Camera
         var (vmin, vsize) = ViewRect;
         return min.X < vmin.X + vsize.X && min.X + size.X > vmin.X && min.Y < vmin.Y + vsize.Y && min.Y + size.Y > vmin.Y;
     }
+
+    /// <summary>The view as a world-space rectangle.</summary>
+    public Bounds2D WorldBounds
+    {
+        get
+        {
+            var size = ViewSize;
+            return Bounds2D.FromCenter(ViewCenter, size);
+        }
+    }
+
+    public bool IsVisible(in Bounds2D bounds) => bounds.Overlaps(WorldBounds);
+
+    public bool Contains(Vector2 world) => WorldBounds.Contains(world);
+
+    /// <summary>The centre the view would need so that it stays inside <paramref name="bounds"/> (centred where it is smaller).</summary>
+    public Vector2 ClampToBounds(Vector2 center, in Bounds2D bounds, float orthographicSize)
+    {
+        if (bounds.IsEmpty) return center;
+        var half = new Vector2(orthographicSize * Aspect, orthographicSize);
+        return new Vector2(ClampAxis(center.X, bounds.Min.X, bounds.Max.X, half.X), ClampAxis(center.Y, bounds.Min.Y, bounds.Max.Y, half.Y));
+    }
+
+    private static float ClampAxis(float value, float min, float max, float half) =>
+        max - min <= 2f * half ? (min + max) * 0.5f : Math.Clamp(value, min + half, max - half);
 
     internal static void ResetMain() => Main = new Camera();
 }

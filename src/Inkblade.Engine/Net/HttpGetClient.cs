@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Net;
 /// HTTP GET over one shared <see cref="HttpClient"/>. The transfer runs off the main thread; its
 /// completion is handed to the dispatcher given by the caller (the game passes its main-thread
 /// queue), so callbacks run where game code may touch game state. "file:" URLs are read from disk
-/// the same way, which is how read-only assets are loaded through their URL.
+/// and answered the same way, which is how read-only assets are loaded through their URL.
 /// </summary>
 public sealed class HttpGetClient
 {
@@ -37,6 +37,13 @@ public sealed class HttpGetClient
     /// </summary>
     public Task Get(string url, Action<HttpGetResponse>? onSuccess, Action<HttpGetResponse>? onFailure)
     {
+        // Local files are read at once, so a headless run that loads assets through their URL
+        // completes in the same frame every time; only the hand-over goes through the dispatcher.
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsFile)
+        {
+            Complete(ReadFile(url, uri.LocalPath), onSuccess, onFailure);
+            return Task.CompletedTask;
+        }
         var timeout = Timeout;
         return Task.Run(async () =>
         {
@@ -44,13 +51,16 @@ public sealed class HttpGetClient
             // Whatever goes wrong, the caller hears back: a boot step may be waiting for this answer.
             try { response = await Fetch(url, timeout).ConfigureAwait(false); }
             catch (Exception e) { response = Failed(url, 0, e.Message); }
-            _dispatcher(() =>
-            {
-                if (response.IsSuccess) onSuccess?.Invoke(response);
-                else onFailure?.Invoke(response);
-            });
+            Complete(response, onSuccess, onFailure);
         });
     }
+
+    private void Complete(HttpGetResponse response, Action<HttpGetResponse>? onSuccess, Action<HttpGetResponse>? onFailure) =>
+        _dispatcher(() =>
+        {
+            if (response.IsSuccess) onSuccess?.Invoke(response);
+            else onFailure?.Invoke(response);
+        });
 
     private static async Task<HttpGetResponse> Fetch(string url, TimeSpan timeout)
     {
@@ -58,7 +68,6 @@ public sealed class HttpGetClient
             return Failed(url, 0, "Not an absolute URL: " + url);
         try
         {
-            if (uri.IsFile) return await ReadFile(url, uri.LocalPath).ConfigureAwait(false);
             if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
                 return Failed(url, 0, "Unsupported URL scheme: " + uri.Scheme);
             using var cts = new CancellationTokenSource(timeout);
@@ -114,13 +123,18 @@ public sealed class HttpGetClient
         return memory.ToArray();
     }
 
-    private static async Task<HttpGetResponse> ReadFile(string url, string path)
+    private static HttpGetResponse ReadFile(string url, string path)
     {
-        if (!File.Exists(path)) return Failed(url, 0, "File not found: " + path);
-        var info = new FileInfo(path);
-        if (info.Length > MaxBodyBytes) return Failed(url, 0, "File too large: " + path);
-        var bytes = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
-        return new HttpGetResponse(url, true, 0, bytes, false, null);
+        try
+        {
+            if (!File.Exists(path)) return Failed(url, 0, "File not found: " + path);
+            if (new FileInfo(path).Length > MaxBodyBytes) return Failed(url, 0, "File too large: " + path);
+            return new HttpGetResponse(url, true, 0, File.ReadAllBytes(path), false, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(url, 0, e.Message);
+        }
     }
 
     private static HttpGetResponse Failed(string url, int status, string error) =>

@@ -17,6 +17,9 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>Bumped by every change to any transform; the physics world resyncs its bodies only when it moved.</summary>
+    internal static int ChangeStamp;
+
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
@@ -208,6 +211,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        ChangeStamp++;
         // A dirty node's subtree is dirty already: every clean node was computed through clean ancestors.
         if (_dirty) return;
         _dirty = true;

@@ -1,3 +1,5 @@
+using Inkblade.Engine.Tweens;
+
 namespace Inkblade.Engine.UI;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Inkblade.Engine.UI;
 /// <see cref="Interactable"/> false disables every control below, <see cref="BlocksRaycasts"/> false
 /// lets the pointer pass through the whole subtree.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     private float _alpha = 1f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Tweens;
 
 namespace Inkblade.Engine.UI;
 
@@ -22,11 +23,18 @@ public readonly struct UIDrawContext
 /// Base of everything a canvas draws. The layout pass hands each graphic its group opacity, whether
 /// the pointer may hit it and its clip; <see cref="Draw"/> then writes draw commands in window pixels.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorable, IFadeable
 {
     private RectTransform? _rect;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's own opacity (0..1), so graphics fade with the tweens.</summary>
+    public float Alpha
+    {
+        get => Color.Alpha;
+        set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>Whether the pointer can hit this graphic (and so the controls it belongs to).</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Engine.Tweens;
 
 namespace Inkblade.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Inkblade.Engine.UI;
 /// from the left, the handle sits at the value; the pointer sets the value by press and drag, and
 /// left/right change it while it has focus.
 /// </summary>
-public class Slider : Selectable, IDragHandler, IMoveHandler
+public class Slider : Selectable, IDragHandler, IMoveHandler, ISliderValue
 {
     private float _value;
 

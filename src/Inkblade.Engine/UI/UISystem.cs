@@ -11,8 +11,8 @@ namespace Inkblade.Engine.UI;
 /// </summary>
 public static class UISystem
 {
-    /// <summary>Draw-list layer of sorting layer 0 of the UI, above every world layer.</summary>
-    public const int DrawLayerBase = 1 << 20;
+    /// <summary>Draw-list layer of the UI's sorting layer 0: the UI sorting layer, above every world layer.</summary>
+    public const int DrawLayerBase = SortingLayers.UI;
 
     /// <summary>Render-phase order of the UI pass (after the world's renderers).</summary>
     public const int RenderOrder = 1000;
@@ -25,7 +25,7 @@ public static class UISystem
 
     static UISystem() => EngineRuntime.AddResetHook(Reset);
 
-    /// <summary>The list the render pass draws into each frame; set by the host that owns the frame's list.</summary>
+    /// <summary>The list the render pass draws into; none = the frame's list of <see cref="RenderSystem"/>.</summary>
     public static DrawList? Target { get; set; }
 
     /// <summary>Canvas batches in draw order (bottom first), from the last refresh.</summary>
@@ -55,7 +55,7 @@ public static class UISystem
 
     private static void RenderFrame()
     {
-        if (Target is { } list) Render(list);
+        Render(Target ?? RenderSystem.DrawList);
     }
 
     /// <summary>Lays out all canvases again (at most once per frame unless forced).</summary>

@@ -253,7 +253,9 @@ public class BootTests : GameFixture
     {
         var wasBooting = Bootstrap.isBooting;
         var config = StartLevelScene();
-        Host.Step();
+        // The data-loading job reads the built-in manifest and waits a frame, so the mini boot takes a few frames.
+        Assert.True(Host.StepUntil(() => EngineObject.FindObjectOfType<MiniBootstrap>()?.Job?.State == JobState.Finish, 30));
+        Assert.NotNull(Locator<Inkblade.Data.GameData>.Instance);
         Assert.NotNull(Locator<IGameEventManager>.Instance);
         Assert.Equal(new[] { "rewards bus=True" }, config.Events);
         Assert.Equal(JobState.Finish, EngineObject.FindObjectOfType<MiniBootstrap>()!.Job!.State);

@@ -1,6 +1,10 @@
+using System.Text;
 using Inkblade.Core;
+using Inkblade.Data;
 using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
 using Inkblade.Items;
+using Newtonsoft.Json.Linq;
 
 namespace Inkblade.Tests.Items;
 
@@ -38,6 +42,45 @@ public class ItemsBootTests : GameFixture
         Assert.Equal(coins + 300, inventory.GetQuantity(StaticGameItem.Id.Coin));
     }
 
+    private string InventoryFile => Path.Combine(DataDir, "Profiles", "default", "InventoryUserData.dat");
+
+    private JObject DecodedInventoryFile()
+    {
+        var bytes = File.ReadAllBytes(InventoryFile);
+        var key = SaveSettings.ScrambleKey;
+        for (var i = 0; i < bytes.Length; i++) bytes[i] ^= (byte)key[i % key.Length];
+        return JObject.Parse(Encoding.UTF8.GetString(bytes));
+    }
+
+    [Fact]
+    public void A_first_boot_saves_the_starting_items_and_a_second_boot_keeps_the_quantities()
+    {
+        Assert.False(Directory.Exists(Path.Combine(DataDir, "Profiles")));
+        GameStartup.Start();
+        Assert.True(BootFinishes());
+
+        var saved = DecodedInventoryFile();
+        Assert.False((bool)saved["isFirstTime"]!);
+        var items = (JObject)saved["items"]!;
+        var starting = GameDatabaseLoader.Load(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName)).virtualGoods.startingItems;
+        Assert.Equal(starting.Select(s => (s.id, s.quantity)), items.Properties().Select(p => ((string?)p.Value["id"], (int)p.Value["quantity"]!)));
+
+        var inventory = Locator<IInventory>.Instance!;
+        inventory.Add(StaticGameItem.Id.Coin, 1234, "test");
+        inventory.Remove(StaticGameItem.Id.Life, 1, "test");
+        inventory.Save();
+        var coins = inventory.GetQuantity(StaticGameItem.Id.Coin);
+
+        _ = new HeadlessHost(Host.Options); // a fresh engine over the same data folder
+        GameStartup.Start();
+        Assert.True(BootFinishes());
+        var again = Locator<IInventory>.Instance!;
+        Assert.NotSame(inventory, again);
+        Assert.Equal(coins, again.GetQuantity(StaticGameItem.Id.Coin));
+        Assert.Equal(2, again.GetQuantity(StaticGameItem.Id.Life));
+        Assert.Equal(coins, (int)DecodedInventoryFile()["items"]!["Coin"]!["quantity"]!);
+    }
+
     [Fact]
     public void A_broken_database_stops_the_boot_before_the_inventory_with_one_error_line()
     {
@@ -46,6 +89,7 @@ public class ItemsBootTests : GameFixture
         Directory.CreateDirectory(database);
         foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName)))
             File.Copy(file, Path.Combine(database, Path.GetFileName(file)));
+        File.Copy(Path.Combine(RepoAssets, "manifest.json"), Path.Combine(assets, "manifest.json")); // the boot's first job reads it
         File.WriteAllText(Path.Combine(database, GameDatabaseFiles.Levels), "{ \"levels\": [ \"Level1\" ");
         Application.AssetsPath = assets;
 

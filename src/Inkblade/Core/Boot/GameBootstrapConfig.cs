@@ -41,7 +41,7 @@ public class GameBootstrapConfig : BootstrapConfig
     // ---- Service slots. Each returns its service's boot job; null until that service exists. ----
 
     /// <summary>LoadGameDataJob: the data store, global data and the "default" profile (Locator&lt;GameData&gt;).</summary>
-    protected virtual Job? CreateLoadGameDataJob() => null;
+    protected virtual Job? CreateLoadGameDataJob() => new Data.LoadGameDataJob();
 
     /// <summary>The game event bus (Locator&lt;IGameEventManager&gt;).</summary>
     protected virtual Job? CreateGameEventInitJob() => new GameEventInitJob();
@@ -56,7 +56,7 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateInventoryInitJob() => new Items.InventoryInitJob();
 
     /// <summary>RemoteConfigInitJob: remote configuration (Locator&lt;RemoteConfigManager&gt;).</summary>
-    protected virtual Job? CreateRemoteConfigInitJob() => null;
+    protected virtual Job? CreateRemoteConfigInitJob() => new Services.RemoteConfig.RemoteConfigInitJob();
 
     /// <summary>AnalyticInitJob: analytics (Locator&lt;AnalyticManager&gt;).</summary>
     protected virtual Job? CreateAnalyticInitJob() => new Services.Analytics.AnalyticInitJob();

@@ -31,6 +31,6 @@ public static class GameScenes
     // The splash screen proper replaces this title card.
     private static void BuildSplash() => TitleCard.Build();
 
-    // Host of the screen framework and the master scene controller, once they exist.
-    private static void BuildMaster() => _ = new GameObject("Master");
+    // Host of the screen framework and, once it exists, the master scene controller.
+    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
 }

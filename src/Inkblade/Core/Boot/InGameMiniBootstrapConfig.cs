@@ -18,7 +18,8 @@ public class InGameMiniBootstrapConfig : BootstrapConfig
         CreateInitRewardProcessorJob());
 
     /// <summary>LoadGameDataJob when Locator&lt;GameData&gt; is empty.</summary>
-    protected virtual Job? CreateLoadGameDataJobIfMissing() => null;
+    protected virtual Job? CreateLoadGameDataJobIfMissing() =>
+        Locator<Data.GameData>.Instance is null ? new Data.LoadGameDataJob() : null;
 
     protected virtual Job? CreateGameEventInitJobIfMissing() =>
         Locator<IGameEventManager>.Instance is null ? new GameEventInitJob() : null;

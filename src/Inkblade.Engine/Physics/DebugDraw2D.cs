@@ -1,0 +1,96 @@
+using System.Numerics;
+using Inkblade.Engine.Cameras;
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Engine.Physics;
+
+/// <summary>
+/// The debug overlay: collider outlines, the rays and circles queried since the last drawing, and
+/// camera bounds. Off by default; while <see cref="Enabled"/> is false nothing is recorded. The host
+/// toggles it (F3 on the desktop) and calls <see cref="Draw"/> after filling the frame's draw list.
+/// </summary>
+public static class DebugDraw2D
+{
+    /// <summary>The draw-list layer of the overlay: above the game and the UI.</summary>
+    public const int DrawLayer = 1_000_000;
+
+    private const int Capacity = 1024;
+
+    private struct RayRecord
+    {
+        public Vector2 From, To, HitPoint;
+        public bool Hit;
+    }
+
+    private struct CircleRecord
+    {
+        public Vector2 Center;
+        public float Radius;
+        public bool Hit;
+    }
+
+    private static readonly RayRecord[] Rays = new RayRecord[Capacity];
+    private static readonly CircleRecord[] Circles = new CircleRecord[Capacity / 4];
+    private static int _rayCount, _rayNext, _circleCount, _circleNext;
+
+    static DebugDraw2D() => EngineRuntime.AddResetHook(Clear);
+
+    public static bool Enabled { get; set; }
+
+    public static void Toggle() => Enabled = !Enabled;
+
+    internal static void BeginStep() { }
+
+    internal static void RecordRay(Vector2 from, Vector2 to, in RaycastHit2D hit)
+    {
+        if (!Enabled) return;
+        Rays[_rayNext] = new RayRecord { From = from, To = to, Hit = hit, HitPoint = hit.Point };
+        _rayNext = (_rayNext + 1) % Rays.Length;
+        if (_rayCount < Rays.Length) _rayCount++;
+    }
+
+    internal static void RecordCircle(Vector2 center, float radius, bool hit)
+    {
+        if (!Enabled) return;
+        Circles[_circleNext] = new CircleRecord { Center = center, Radius = radius, Hit = hit };
+        _circleNext = (_circleNext + 1) % Circles.Length;
+        if (_circleCount < Circles.Length) _circleCount++;
+    }
+
+    /// <summary>Adds the overlay to <paramref name="list"/> as seen through <paramref name="camera"/>, then forgets the recorded rays.</summary>
+    public static void Draw(DrawList list, Camera camera)
+    {
+        if (!Enabled) return;
+        ColliderGizmos.Draw(list, camera, PhysicsWorld.Current);
+        var order = 100;
+        for (var i = 0; i < _rayCount; i++)
+        {
+            ref var r = ref Rays[i];
+            var from = camera.WorldToScreen(r.From);
+            if (r.Hit)
+            {
+                var hit = camera.WorldToScreen(r.HitPoint);
+                list.Line(DrawLayer, order, from, hit, 1.5f, new Color(255, 60, 60));
+                list.Line(DrawLayer, order, hit, camera.WorldToScreen(r.To), 1f, new Color(200, 200, 200, 120));
+            }
+            else
+            {
+                list.Line(DrawLayer, order, from, camera.WorldToScreen(r.To), 1f, new Color(255, 255, 255, 160));
+            }
+        }
+        for (var i = 0; i < _circleCount; i++)
+        {
+            ref var c = ref Circles[i];
+            list.StrokeCircle(DrawLayer, order, camera.WorldToScreen(c.Center), c.Radius * camera.PixelsPerUnit, 1.5f,
+                c.Hit ? new Color(255, 60, 60) : new Color(255, 209, 26));
+        }
+        CameraGizmos.Draw(list, camera, DrawLayer, order + 1);
+        Clear();
+    }
+
+    private static void Clear()
+    {
+        _rayCount = _rayNext = 0;
+        _circleCount = _circleNext = 0;
+    }
+}

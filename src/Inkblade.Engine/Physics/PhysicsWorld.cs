@@ -1,0 +1,458 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using World = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Inkblade.Engine.Physics;
+
+/// <summary>
+/// The one physics world of the loaded scenes. Each fixed step, in this order: bodies take up their
+/// transforms, character motors move (ray casts against the world as it stood), the solver steps the
+/// dynamic bodies, their poses go back to the transforms, and trigger contacts are delivered in a fixed
+/// order. A fresh world comes with every engine reset.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    public const int SystemOrder = 0;
+
+    private static readonly Action StepAction = StepCurrent;
+    private static PhysicsWorld? _current;
+
+    private readonly StableList<Collider2D> _colliders = new(512);
+    private readonly StableList<Rigidbody2D> _bodies = new(128);
+    private readonly StableList<IPhysicsMover> _movers = new(64);
+    private readonly List<Collider2D> _scratch = new(16);
+    private readonly ShapeSink _sink = new();
+    private int _nextId;
+    private int _syncedStamp = int.MinValue;
+    private float _stepDt = Time.DefaultStep;
+
+    static PhysicsWorld() => EngineRuntime.AddResetHook(ResetCurrent);
+
+    private PhysicsWorld()
+    {
+        Aether = new World(AVector2.Zero);
+        Aether.ContactManager.PreSolve = PreSolve;
+        Gravity = new Vector2(0f, -9.81f);
+        Triggers = new TriggerTracker(this);
+        Queries = new PhysicsQueries(this);
+    }
+
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            if (_current is not null) return _current;
+            _current = new PhysicsWorld();
+            // A world made during a reset may have registered already; never step twice.
+            EngineLoop.RemoveSystem(FramePhase.Physics, StepAction);
+            EngineLoop.AddSystem(FramePhase.Physics, SystemOrder, StepAction);
+            return _current;
+        }
+    }
+
+    public World Aether { get; }
+    public LayerCollisionMatrix Matrix { get; } = new();
+    public TriggerTracker Triggers { get; }
+    public PhysicsQueries Queries { get; }
+    public StableList<Collider2D> Colliders => _colliders;
+    public bool IsStepping { get; private set; }
+    public int StepCount { get; private set; }
+
+    public Vector2 Gravity
+    {
+        get => Aether.Gravity.ToNumerics();
+        set => Aether.Gravity = value.ToAether();
+    }
+
+    private static void StepCurrent() => _current?.Step(Time.DeltaTime);
+
+    private static void ResetCurrent() => _current = null;
+
+    // ---- colliders -------------------------------------------------------------------------
+
+    public void AddCollider(Collider2D c)
+    {
+        if (c.Registered && c.Owner == this) return;
+        c.Registered = true;
+        c.Owner = this;
+        c.Id = ++_nextId;
+        Attach(c, null);
+    }
+
+    public void RemoveCollider(Collider2D c)
+    {
+        if (c.Owner != this)
+        {
+            c.Registered = false;
+            c.InWorld = false;
+            return;
+        }
+        if (c.InWorld) Detach(c);
+        c.Registered = false;
+    }
+
+    public void RebuildCollider(Collider2D c)
+    {
+        if (!c.InWorld || c.Owner != this) return;
+        RemoveFixtures(c);
+        BuildFixtures(c);
+        c.Rigidbody?.ApplyMass();
+    }
+
+    /// <summary>The rigidbody a collider belongs to: the nearest on its object or a parent.</summary>
+    public static Rigidbody2D? ResolveRigidbody(Collider2D c, Rigidbody2D? except)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && !rb.IsDestroyed && rb != except) return rb;
+        }
+        return null;
+    }
+
+    private void Attach(Collider2D c, Rigidbody2D? except)
+    {
+        var rb = ResolveRigidbody(c, except);
+        if (rb is not null && (rb.Body is null || rb.Owner != this))
+        {
+            // Its rigidbody is switched off: the collider waits out of the world until it comes back.
+            c.InWorld = false;
+            return;
+        }
+        if (rb is null)
+        {
+            var t = c.Transform;
+            c.Body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad, BodyType.Static);
+            c.Body.Tag = c;
+            c.Body.IgnoreCCD = true; // continuous collision is for bullets only (see Rigidbody2D.IsBullet)
+            c.OwnsBody = true;
+            c.SyncedPosition = t.Position;
+            c.SyncedRotation = t.Rotation;
+        }
+        else
+        {
+            c.Body = rb.Body;
+            c.OwnsBody = false;
+            rb.Colliders.Add(c);
+        }
+        c.Rigidbody = rb;
+        BuildFixtures(c);
+        c.InWorld = true;
+        _colliders.Add(c);
+        rb?.ApplyMass();
+    }
+
+    private void Detach(Collider2D c)
+    {
+        RemoveFixtures(c);
+        if (c.OwnsBody) Aether.Remove(c.Body!);
+        else c.Rigidbody?.Colliders.Remove(c);
+        c.Body = null;
+        c.Rigidbody = null;
+        c.OwnsBody = false;
+        c.InWorld = false;
+        _colliders.Remove(c);
+    }
+
+    private void BuildFixtures(Collider2D c)
+    {
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.SyncedScale = scale;
+        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return; // scaled to nothing: no shape
+        var offset = Vector2.Zero;
+        var rotation = 0f;
+        var rb = c.Rigidbody;
+        if (rb is not null && rb.GameObject != c.GameObject)
+        {
+            var rbt = rb.Transform;
+            var rbRotation = rbt.Rotation * AetherMath.DegToRad;
+            offset = AetherMath.Rotate(t.Position - rbt.Position, -rbRotation);
+            rotation = t.Rotation * AetherMath.DegToRad - rbRotation;
+        }
+        _sink.Begin(offset, rotation, scale, c.Density, c.GameObject.Name);
+        c.BuildShapes(_sink);
+        var body = c.Body!;
+        for (var i = 0; i < _sink.Shapes.Count; i++)
+        {
+            var f = body.CreateFixture(_sink.Shapes[i]);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            c.Fixtures.Add(f);
+        }
+    }
+
+    private static void RemoveFixtures(Collider2D c)
+    {
+        var body = c.Body;
+        if (body is not null)
+            for (var i = 0; i < c.Fixtures.Count; i++) body.Remove(c.Fixtures[i]);
+        c.Fixtures.Clear();
+    }
+
+    public Bounds2D ColliderBounds(Collider2D c)
+    {
+        if (c.Fixtures.Count == 0) return new Bounds2D(c.Transform.Position, c.Transform.Position);
+        var b = FixtureGeometry.WorldBounds(c.Fixtures[0]);
+        for (var i = 1; i < c.Fixtures.Count; i++) b = b.Union(FixtureGeometry.WorldBounds(c.Fixtures[i]));
+        return b;
+    }
+
+    public bool ColliderContains(Collider2D c, Vector2 point)
+    {
+        var p = point.ToAether();
+        for (var i = 0; i < c.Fixtures.Count; i++)
+            if (c.Fixtures[i].TestPoint(ref p)) return true;
+        return false;
+    }
+
+    // ---- rigidbodies -----------------------------------------------------------------------
+
+    public void AddRigidbody(Rigidbody2D rb)
+    {
+        if (rb.Body is not null && rb.Owner == this) return;
+        rb.Owner = this;
+        var t = rb.Transform;
+        var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad, Rigidbody2D.ToAether(rb.BodyType));
+        body.Tag = rb;
+        rb.ApplySettingsTo(body);
+        rb.Body = body;
+        rb.WrittenPosition = t.Position;
+        rb.WrittenRotation = t.Rotation;
+        _bodies.Add(rb);
+
+        // Colliders of the subtree that belong to this body move over to it.
+        _scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+        {
+            if (!c.Registered || c.Owner != this || c.Rigidbody == rb) continue;
+            if (ResolveRigidbody(c, null) != rb) continue;
+            if (c.InWorld) Detach(c);
+            Attach(c, null);
+        }
+        _scratch.Clear();
+        rb.ApplyMass();
+    }
+
+    public void RemoveRigidbody(Rigidbody2D rb)
+    {
+        if (rb.Owner != this || rb.Body is null)
+        {
+            rb.Body = null;
+            return;
+        }
+        _scratch.Clear();
+        _scratch.AddRange(rb.Colliders);
+        foreach (var c in _scratch) Detach(c);
+        _scratch.Clear();
+        Aether.Remove(rb.Body);
+        rb.Body = null;
+        _bodies.Remove(rb);
+    }
+
+    /// <summary>After a rigidbody is destroyed its colliders fall back to a parent body or become static.</summary>
+    public void ReattachAfter(Rigidbody2D rb)
+    {
+        _scratch.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+            if (c.Registered && c.Owner == this && !c.InWorld && c.IsLive) Attach(c, rb);
+        _scratch.Clear();
+    }
+
+    public void ApplyBodyType(Rigidbody2D rb)
+    {
+        if (rb.Body is null) return;
+        rb.Body.BodyType = Rigidbody2D.ToAether(rb.BodyType);
+        rb.ApplyMass();
+    }
+
+    public void TeleportBody(Rigidbody2D rb)
+    {
+        if (rb.Body is null) return;
+        var t = rb.Transform;
+        rb.Body.SetTransform(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad);
+        rb.WrittenPosition = t.Position;
+        rb.WrittenRotation = t.Rotation;
+    }
+
+    // ---- movers ----------------------------------------------------------------------------
+
+    public void AddMover(IPhysicsMover mover)
+    {
+        if (!_movers.Contains(mover)) _movers.Add(mover);
+    }
+
+    public void RemoveMover(IPhysicsMover mover) => _movers.Remove(mover);
+
+    // ---- stepping --------------------------------------------------------------------------
+
+    /// <summary>Brings the bodies up to date with transforms moved since the last sync (cheap when nothing moved).</summary>
+    public void EnsureSynced()
+    {
+        if (_syncedStamp != Transform.ChangeStamp) SyncTransforms();
+    }
+
+    public void SyncTransforms()
+    {
+        _bodies.BeginWalk();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb?.Body is null) continue;
+            var t = rb.Transform;
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
+            rb.Body.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
+            rb.WrittenPosition = pos;
+            rb.WrittenRotation = rot;
+        }
+        _bodies.EndWalk();
+
+        _colliders.BeginWalk();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c is null || !c.InWorld) continue;
+            var t = c.Transform;
+            if (c.OwnsBody)
+            {
+                var pos = t.Position;
+                var rot = t.Rotation;
+                if (pos != c.SyncedPosition || rot != c.SyncedRotation)
+                {
+                    c.Body!.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
+                    c.SyncedPosition = pos;
+                    c.SyncedRotation = rot;
+                }
+            }
+            if (t.LossyScale != c.SyncedScale) RebuildCollider(c);
+        }
+        _colliders.EndWalk();
+        _syncedStamp = Transform.ChangeStamp;
+    }
+
+    public void Step(float dt)
+    {
+        if (dt <= 0f || IsStepping) return;
+        IsStepping = true;
+        try
+        {
+            StepCount++;
+            DebugDraw2D.BeginStep();
+            SyncTransforms();
+            StepMovers(dt);
+            SyncTransforms();
+            _stepDt = dt;
+            StepSolver(dt);
+            _syncedStamp = Transform.ChangeStamp;
+            Triggers.Update();
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+    }
+
+    private void StepMovers(float dt)
+    {
+        _movers.BeginWalk();
+        for (var i = 0; i < _movers.Count; i++)
+        {
+            var m = _movers[i];
+            if (m is null) continue;
+            try { m.PhysicsStep(dt); }
+            catch (Exception e) { Log.Error(e); }
+        }
+        _movers.EndWalk();
+    }
+
+    private void StepSolver(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb?.Body;
+            if (body is null) continue;
+            if (rb!.BodyType == RigidbodyType2D.Dynamic)
+            {
+                var scale = rb.GravityScale;
+                if (scale != 1f && scale != 0f) body.ApplyForce((gravity * (scale * body.Mass)).ToAether());
+            }
+            else if (rb.MoveTarget is { } target && rb.BodyType == RigidbodyType2D.Kinematic)
+            {
+                rb.HeldVelocity = body.LinearVelocity.ToNumerics();
+                body.LinearVelocity = ((target - body.Position.ToNumerics()) / dt).ToAether();
+            }
+        }
+
+        Aether.Step(dt);
+
+        _bodies.BeginWalk();
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb?.Body;
+            if (body is null || rb!.BodyType == RigidbodyType2D.Static) continue;
+            if (rb.MoveTarget is not null)
+            {
+                body.LinearVelocity = rb.HeldVelocity.ToAether();
+                rb.MoveTarget = null;
+            }
+            var pos = body.Position.ToNumerics();
+            var rot = body.Rotation * AetherMath.RadToDeg;
+            if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
+            var t = rb.Transform;
+            t.Position = pos;
+            if (rot != rb.WrittenRotation) t.Rotation = rot;
+            rb.WrittenPosition = t.Position;
+            rb.WrittenRotation = t.Rotation;
+        }
+        _bodies.EndWalk();
+    }
+
+    // Layer switches and one-way platforms act on solid contacts here, every step, so they apply at once.
+    private void PreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) return;
+        if (Matrix.Ignores(a.Layer, b.Layer)
+            || (a.IsOneWay && !OneWayBlocks(fa, fb, _stepDt))
+            || (b.IsOneWay && !OneWayBlocks(fb, fa, _stepDt)))
+            contact.Enabled = false;
+    }
+
+    // A one-way platform holds a body that is not rising and came from above: its bottom is no
+    // deeper below the top than it could have fallen in one step.
+    private static bool OneWayBlocks(Fixture platform, Fixture other, float dt)
+    {
+        var vy = other.Body.LinearVelocity.Y;
+        if (vy > 0.01f) return false;
+        var top = FixtureGeometry.WorldBounds(platform).Top;
+        var bottom = FixtureGeometry.WorldBounds(other).Bottom;
+        return bottom >= top - 0.05f + vy * dt * 1.5f;
+    }
+
+    public int NextQueryStamp() => ++_queryStamp;
+
+    private int _queryStamp;
+
+    // Used by queries and the trigger pass: is this fixture's collider live in this world?
+    public static Collider2D? ColliderOf(Fixture f) => f.Tag is Collider2D { InWorld: true } c ? c : null;
+
+    internal AABB FixtureAabb(Fixture f)
+    {
+        var b = FixtureGeometry.WorldBounds(f);
+        return new AABB(b.Min.ToAether(), b.Max.ToAether());
+    }
+}

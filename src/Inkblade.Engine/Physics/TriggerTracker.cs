@@ -1,0 +1,194 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Inkblade.Engine.Physics;
+
+/// <summary>
+/// Finds which triggers overlap which colliders after each step and reports the changes: enter once,
+/// stay every step, exit once, to the components of both objects. A pair counts when one of the two
+/// is a trigger, at least one has a rigidbody (a motor's body is a kinematic one), they are not parts
+/// of the same body and their layers collide. Reports go out in the order of the pair's collider ids
+/// (lower id first, then its partner; each pair reaches the lower id's side first), so a replay sees
+/// the same sequence.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private enum Kind { Enter, Stay, Exit }
+
+    private struct Pair
+    {
+        public ulong Key;
+        public Collider2D A, B;
+        public GameObject? BodyA, BodyB; // the rigidbody's object when it is not the collider's own
+        public bool Dropped;
+    }
+
+    private readonly PhysicsWorld _world;
+    private readonly QueryReportFixtureDelegate _onFixture;
+    private List<Pair> _current = new(256);
+    private List<Pair> _previous = new(256);
+    private Collider2D? _trigger;
+    private int _triggerStart;
+
+    public TriggerTracker(PhysicsWorld world)
+    {
+        _world = world;
+        _onFixture = OnFixture;
+    }
+
+    /// <summary>Pairs touching after the last step.</summary>
+    public int Count => _previous.Count;
+
+    public void Update()
+    {
+        _current.Clear();
+        var colliders = _world.Colliders;
+        colliders.BeginWalk();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c is null || !c.InWorld || !c.IsTrigger || c.Fixtures.Count == 0) continue;
+            _trigger = c;
+            _triggerStart = _current.Count;
+            var box = _world.ColliderBounds(c);
+            var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
+            _world.Aether.QueryAABB(_onFixture, ref aabb);
+        }
+        colliders.EndWalk();
+        _trigger = null;
+
+        _current.Sort(PairOrder);
+        Deliver();
+
+        _current.RemoveAll(static p => p.Dropped);
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+    }
+
+    private bool OnFixture(Fixture f)
+    {
+        var t = _trigger!;
+        var other = PhysicsWorld.ColliderOf(f);
+        if (other is null || other == t) return true;
+        if (other.IsTrigger && other.Id < t.Id) return true; // found from the other trigger's side
+        if (t.Rigidbody is null && other.Rigidbody is null) return true;
+        if (t.Rigidbody is not null && t.Rigidbody == other.Rigidbody) return true;
+        if (_world.Matrix.Ignores(t.Layer, other.Layer)) return true;
+        for (var i = _triggerStart; i < _current.Count; i++)
+            if (_current[i].A == other || _current[i].B == other) return true;
+        if (!Touching(t, other)) return true;
+
+        var (a, b) = t.Id < other.Id ? (t, other) : (other, t);
+        _current.Add(new Pair
+        {
+            Key = ((ulong)(uint)a.Id << 32) | (uint)b.Id,
+            A = a,
+            B = b,
+            BodyA = OtherObject(a),
+            BodyB = OtherObject(b),
+        });
+        return true;
+    }
+
+    private static GameObject? OtherObject(Collider2D c)
+    {
+        var rb = c.Rigidbody;
+        return rb is not null && rb.GameObject != c.GameObject ? rb.GameObject : null;
+    }
+
+    private static bool Touching(Collider2D a, Collider2D b)
+    {
+        for (var i = 0; i < a.Fixtures.Count; i++)
+        {
+            var fa = a.Fixtures[i];
+            fa.Body.GetTransform(out var xfa);
+            for (var j = 0; j < b.Fixtures.Count; j++)
+            {
+                var fb = b.Fixtures[j];
+                fb.Body.GetTransform(out var xfb);
+                for (var ca = 0; ca < fa.Shape.ChildCount; ca++)
+                for (var cb = 0; cb < fb.Shape.ChildCount; cb++)
+                    if (ShapeOverlap.Test(fa.Shape, ca, xfa, fb.Shape, cb, xfb)) return true;
+            }
+        }
+        return false;
+    }
+
+    // Both lists are sorted by key: one merge walk tells new, kept and lost pairs apart.
+    private void Deliver()
+    {
+        int i = 0, j = 0;
+        while (i < _previous.Count || j < _current.Count)
+        {
+            if (j >= _current.Count || (i < _previous.Count && _previous[i].Key < _current[j].Key))
+            {
+                Send(_previous[i], Kind.Exit);
+                i++;
+            }
+            else if (i >= _previous.Count || _current[j].Key < _previous[i].Key)
+            {
+                if (!BothInWorld(_current[j])) MarkDropped(j);
+                else Send(_current[j], Kind.Enter);
+                j++;
+            }
+            else
+            {
+                // A collider switched off by an earlier report this step gets its exit next step.
+                if (BothInWorld(_current[j])) Send(_current[j], Kind.Stay);
+                i++;
+                j++;
+            }
+        }
+    }
+
+    private static bool BothInWorld(in Pair p) => p.A.InWorld && p.B.InWorld;
+
+    private void MarkDropped(int index)
+    {
+        var p = _current[index];
+        p.Dropped = true;
+        _current[index] = p;
+    }
+
+    private static void Send(in Pair p, Kind kind)
+    {
+        SendTo(p.A.GameObject, p.B, kind);
+        if (p.BodyA is not null) SendTo(p.BodyA, p.B, kind);
+        SendTo(p.B.GameObject, p.A, kind);
+        if (p.BodyB is not null) SendTo(p.BodyB, p.A, kind);
+    }
+
+    // Every component hears it, enabled or not, as long as its object is still there and active.
+    private static void SendTo(GameObject go, Collider2D other, Kind kind)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (var k = 0; k < comps.Count; k++)
+        {
+            var c = comps[k];
+            if (c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: c.OnTriggerEnter2D(other); break;
+                    case Kind.Stay: c.OnTriggerStay2D(other); break;
+                    default: c.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error(e);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        _current.Clear();
+        _previous.Clear();
+    }
+
+    // A cached delegate: sorting through an IComparer would wrap it in a new one every time.
+    private static readonly Comparison<Pair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Diagnostics;
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Services.Download;
+
+namespace Inkblade.Data;
+
+/// <summary>
+/// First job of the boot: creates the data store, fills the global data from the freshest manifest
+/// it can get (the storage service, else the cached "Global.dat", else the built-in manifest) and
+/// loads the "default" profile.
+/// </summary>
+public sealed class LoadGameDataJob : RoutineJob
+{
+    public const string BuiltInManifestFileName = "manifest.json";
+    public const float DefaultManifestWaitSeconds = 10f;
+
+    /// <summary>Real seconds to wait for the storage service before giving up on it.</summary>
+    public float manifestWaitSeconds = DefaultManifestWaitSeconds;
+
+    protected override IEnumerator ExecuteRoutine()
+    {
+        var store = new GameData(new SimpleCrypto(SaveSettings.ScrambleKey));
+        store.SetMinimumFramePerSave(1, 1);
+        GameData.instance = store;
+        Locator<GameData>.Set(store);
+
+        yield return LoadGlobalData(store);
+        if (!store.IsGlobalDataLoaded)
+        {
+            // Every later reader of global records would fail; plain defaults keep the game playable.
+            Log.Error("No global data could be loaded; the game runs with default settings");
+            store.LoadGlobalData("{}", false);
+        }
+
+        store.LoadDefaultProfileData();
+        yield return null;
+    }
+
+    private IEnumerator LoadGlobalData(GameData store)
+    {
+        if (StorageSettings.HasStorageUrl)
+        {
+            yield return LoadFromServer(store);
+            yield break;
+        }
+        if (!store.LoadGlobalDataFromLocal())
+        {
+            yield return LoadBuiltInManifest(store);
+        }
+        else if (!store.IsGlobalDataLoaded)
+        {
+            // "Global.dat" is only a cache: when it is damaged the built-in manifest still works.
+            yield return LoadBuiltInManifest(store);
+        }
+    }
+
+    private IEnumerator LoadFromServer(GameData store)
+    {
+        string? text = null;
+        var answered = false;
+        DownloadManager.DownloadManifest(body => { text = body; answered = true; }, () => answered = true);
+
+        // The wall clock, not the frame clock: a headless run steps frames far faster than the
+        // network answers, and the wait is about the network.
+        var waited = Stopwatch.StartNew();
+        while (!answered && waited.Elapsed.TotalSeconds <= manifestWaitSeconds) yield return null;
+
+        // A late answer only changes the captured values above; nothing reads them any more.
+        var manifest = text;
+        if (!string.IsNullOrEmpty(manifest)) store.LoadGlobalData(manifest, false);
+        if (!store.IsGlobalDataLoaded)
+        {
+            Log.Error("Can not load Manifest from server");
+            yield return LoadBuiltInManifest(store);
+            yield break;
+        }
+        store.SaveGlobalData(false);
+    }
+
+    private static IEnumerator LoadBuiltInManifest(GameData store)
+    {
+        var url = GetFilePath(BuiltInManifestFileName);
+        string? text = null;
+        string? error = null;
+        var done = false;
+        GameHttp.Client.Get(url, response => { text = response.Text; done = true; }, response => { error = response.Error; done = true; });
+        // A local file answers in the main-thread drain at the end of this frame; checking there too saves a frame.
+        while (!done) yield return WaitForEndOfFrame.Instance;
+
+        if (error is not null || string.IsNullOrEmpty(text))
+        {
+            Log.Error("Manifest file not found");
+            yield break;
+        }
+        store.LoadGlobalData(text, false);
+        if (!store.IsGlobalDataLoaded) Log.Error("The built-in manifest does not parse: " + url);
+    }
+
+    /// <summary>The URL of a file among the read-only assets.</summary>
+    public static string GetFilePath(string fileName) => Application.AssetUrl(fileName);
+}

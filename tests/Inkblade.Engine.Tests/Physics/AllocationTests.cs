@@ -1,0 +1,65 @@
+using System.Numerics;
+using Inkblade.Engine.Physics;
+using static Inkblade.Engine.Tests.Physics.PhysicsScene;
+
+namespace Inkblade.Engine.Tests.Physics;
+
+public class AllocationTests : EngineFixture
+{
+    private sealed class Shuttle : Component
+    {
+        public float Speed = 4f;
+        public override void FixedUpdate()
+        {
+            var p = Transform.Position;
+            if (p.X > 8f || p.X < -8f) Speed = -Speed;
+            Transform.Position = p + new Vector2(Speed * Time.DeltaTime, 0);
+        }
+    }
+
+    [Fact]
+    public void A_busy_world_steps_without_allocating_once_warm()
+    {
+        for (var i = -10; i <= 10; i++) Box(new Vector2(i, -0.5f), Vector2.One, name: "tile");
+        for (var i = -6; i <= 6; i += 3) Box(new Vector2(i, 0.5f), Vector2.One, trigger: true, name: "zone");
+        for (var i = 0; i < 4; i++)
+        {
+            var mover = Body(new Vector2(-7 + i * 3, 0.5f), new Vector2(0.8f, 0.8f), RigidbodyType2D.Kinematic, name: "mover");
+            mover.GameObject.AddComponent<Shuttle>();
+        }
+        // Kept awake by its extra gravity, resting beside the shuttles' track.
+        Body(new Vector2(9.5f, 3), Vector2.One, RigidbodyType2D.Dynamic, name: "crate").AttachedRigidbody!.GravityScale = 1.5f;
+        var hits = new List<RaycastHit2D>();
+        var overlaps = new List<Collider2D>();
+
+        void Frame()
+        {
+            Host.Step();
+            hits.Clear();
+            overlaps.Clear();
+            Physics2D.Raycast(new Vector2(-10, 0.5f), Vector2.UnitX, 20f);
+            Physics2D.RaycastAll(new Vector2(-10, 0.5f), Vector2.UnitX, hits, 20f);
+            Physics2D.OverlapCircle(Vector2.Zero, 2f, overlaps);
+            Physics2D.OverlapBox(Vector2.Zero, new Vector2(2, 1), overlaps, 30f);
+        }
+
+        for (var i = 0; i < 600; i++) Frame();
+        var world = PhysicsWorld.Current;
+        var shuttles = EngineObject.FindObjectsOfType<Shuttle>();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            world.Step(Time.FixedDeltaTime);
+            hits.Clear();
+            overlaps.Clear();
+            Physics2D.Raycast(new Vector2(-10, 0.5f), Vector2.UnitX, 20f);
+            Physics2D.RaycastAll(new Vector2(-10, 0.5f), Vector2.UnitX, hits, 20f);
+            Physics2D.OverlapCircle(Vector2.Zero, 2f, overlaps);
+            Physics2D.OverlapBox(Vector2.Zero, new Vector2(2, 1), overlaps, 30f);
+            foreach (var s in shuttles) s.FixedUpdate();
+        }
+        Assert.True(world.Triggers.Count > 0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+}
