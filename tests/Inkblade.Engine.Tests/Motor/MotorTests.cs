@@ -1,10 +1,10 @@
 using System.Numerics;
 using Inkblade.Engine.Motor;
 using Inkblade.Engine.Physics;
-using static Inkblade.Engine.Tests.Motor.MotorScene;
-using Box = Inkblade.Engine.Tests.Physics.PhysicsScene;
+using static Inkblade.Engine.Tests.MotorCases.MotorScene;
+using Box = Inkblade.Engine.Tests.PhysicsCases.PhysicsScene;
 
-namespace Inkblade.Engine.Tests.Motor;
+namespace Inkblade.Engine.Tests.MotorCases;
 
 public class MotorTests : EngineFixture
 {
@@ -275,7 +275,7 @@ public class MotorTests : EngineFixture
     {
         Floor();
         var zone = Box.Box(new Vector2(3, 1), new Vector2(1, 2), layer: 13, trigger: true, name: "zone");
-        var log = zone.GameObject.AddComponent<Physics.TriggerLog>();
+        var log = zone.GameObject.AddComponent<PhysicsCases.TriggerLog>();
         var motor = Body(new Vector2(0, 0.5f));
         var steps = 0;
         var inside = 0;
