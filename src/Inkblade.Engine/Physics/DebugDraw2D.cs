@@ -33,13 +33,15 @@ public static class DebugDraw2D
     private static readonly CircleRecord[] Circles = new CircleRecord[Capacity / 4];
     private static int _rayCount, _rayNext, _circleCount, _circleNext;
 
-    static DebugDraw2D() => EngineRuntime.AddResetHook(Clear);
+    static DebugDraw2D() => EngineRuntime.AddResetHook(static () =>
+    {
+        Enabled = false;
+        Clear();
+    });
 
     public static bool Enabled { get; set; }
 
     public static void Toggle() => Enabled = !Enabled;
-
-    internal static void BeginStep() { }
 
     internal static void RecordRay(Vector2 from, Vector2 to, in RaycastHit2D hit)
     {

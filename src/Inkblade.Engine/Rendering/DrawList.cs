@@ -100,8 +100,8 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Orders the commands by layer, order and submission. Sorts packed keys rather than the commands
-    /// (no comparer delegate, no allocation); layers beyond +-32767 and orders beyond +-8388607 clamp.
+    /// Orders the commands by layer, order and submission. Sorts packed keys with the submission index as
+    /// the value (no comparer delegate, no allocation), then puts equal keys back in submission order.
     /// </summary>
     public void Sort()
     {
@@ -115,10 +115,18 @@ public sealed class DrawList
         for (var i = 0; i < _count; i++)
         {
             ref readonly var c = ref _items[i];
-            _keys[i] = SortKey(c.Layer, c.Order, i);
+            _keys[i] = SortKey(c.Layer, c.Order);
             _indices[i] = i;
         }
         Array.Sort(_keys, _indices, 0, _count);
+        // The sort is not stable: restore submission order within each run of equal keys.
+        for (var start = 0; start < _count;)
+        {
+            var end = start + 1;
+            while (end < _count && _keys[end] == _keys[start]) end++;
+            if (end - start > 1) Array.Sort(_indices, start, end - start);
+            start = end;
+        }
         for (var i = 0; i < _count; i++)
         {
             _scratch[i] = _items[_indices[i]];
@@ -129,12 +137,9 @@ public sealed class DrawList
         _sorted = true;
     }
 
-    private static ulong SortKey(int layer, int order, int sequence)
-    {
-        var l = (ulong)(Math.Clamp(layer, -32768, 32767) + 32768);
-        var o = (ulong)(Math.Clamp(order, -8388608, 8388607) + 8388608);
-        return (l << 48) | (o << 24) | ((ulong)sequence & 0xFFFFFF);
-    }
+    // Flipping the sign bits makes signed layer and order compare as unsigned: one ulong orders both.
+    private static ulong SortKey(int layer, int order) =>
+        ((ulong)(uint)(layer ^ int.MinValue) << 32) | (uint)(order ^ int.MinValue);
 
     /// <summary>
     /// Reserves <paramref name="count"/> points for a polygon command and returns them to be filled in
@@ -243,9 +248,42 @@ public sealed class DrawList
 /// </summary>
 public static class TextMeasure
 {
+    /// <summary>Line advance of multi-line text, in font sizes (the window backend uses the same).</summary>
+    public const float LineSpacing = 1.2f;
+
+    // Advances of the game font's bold face for ASCII 32..126, in font sizes (the line box height).
+    private static readonly float[] AsciiAdvance =
+    [
+        0.295f, 0.39f, 0.445f, 0.715f, 0.595f, 0.86f, 0.745f, 0.26f, 0.39f, 0.39f, 0.445f, 0.715f, 0.325f, 0.355f, 0.325f, 0.31f,
+        0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.34f, 0.34f, 0.715f, 0.715f, 0.715f, 0.495f,
+        0.855f, 0.66f, 0.65f, 0.63f, 0.71f, 0.585f, 0.585f, 0.705f, 0.715f, 0.315f, 0.315f, 0.665f, 0.545f, 0.85f, 0.715f, 0.73f,
+        0.625f, 0.73f, 0.66f, 0.615f, 0.585f, 0.695f, 0.66f, 0.945f, 0.66f, 0.62f, 0.62f, 0.39f, 0.31f, 0.39f, 0.715f, 0.425f,
+        0.425f, 0.575f, 0.61f, 0.505f, 0.61f, 0.58f, 0.37f, 0.61f, 0.61f, 0.29f, 0.29f, 0.57f, 0.29f, 0.895f, 0.61f, 0.59f,
+        0.61f, 0.61f, 0.42f, 0.51f, 0.41f, 0.61f, 0.555f, 0.79f, 0.55f, 0.555f, 0.5f, 0.61f, 0.31f, 0.61f, 0.715f,
+    ];
+
     public static Func<string, float, Vector2> Measurer { get; set; } = Estimate;
 
     public static Vector2 Measure(string text, float fontSize) => Measurer(text, fontSize);
 
-    public static Vector2 Estimate(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+    /// <summary>Width of the longest line and height of all lines, from the bold face's advances.</summary>
+    public static Vector2 Estimate(string text, float fontSize)
+    {
+        float widest = 0, line = 0;
+        var lines = 1;
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0;
+                lines++;
+                continue;
+            }
+            if (char.IsLowSurrogate(ch)) continue;
+            line += ch is >= ' ' and <= '~' ? AsciiAdvance[ch - ' '] : 0.62f;
+        }
+        widest = MathF.Max(widest, line);
+        return new Vector2(widest * fontSize, fontSize * (1 + (lines - 1) * LineSpacing));
+    }
 }

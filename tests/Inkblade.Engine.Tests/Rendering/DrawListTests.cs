@@ -14,10 +14,13 @@ public sealed class DrawListTests
         list.FillRect(5, -2, new Vector2(3, 0), Vector2.One, Color.White);  // c
         list.FillRect(-3, 9, new Vector2(4, 0), Vector2.One, Color.White);  // d (ties b, submitted later)
         list.FillRect(0, 0, new Vector2(5, 0), Vector2.One, Color.White);   // e
+        list.FillRect((1 << 20) + 1, int.MinValue, new Vector2(6, 0), Vector2.One, Color.White); // screens sit far above
+        list.FillRect(1 << 20, int.MaxValue, new Vector2(7, 0), Vector2.One, Color.White);
+        list.FillRect(int.MinValue, 0, new Vector2(8, 0), Vector2.One, Color.White);
         list.Sort();
         var xs = new List<float>();
         foreach (var c in list.Commands) xs.Add(c.P0.X);
-        Assert.Equal(new float[] { 2, 4, 5, 3, 1 }, xs);
+        Assert.Equal(new float[] { 8, 2, 4, 5, 3, 1, 7, 6 }, xs);
     }
 
     [Fact]
@@ -91,5 +94,20 @@ public sealed class DrawListTests
         list.Text(0, 0, "Hi", new Vector2(3, 4), 20, Color.White, TextAlign.Center, FontStyle.Regular, 2f, Color.Black);
         var c = list[0];
         Assert.Equal((DrawOp.Text, (int)FontStyle.Regular, 2f, Color.Black, TextAlign.Center), (c.Op, c.Resource, c.Extra, c.Color2, c.Align));
+    }
+}
+
+public sealed class TextEstimateTests
+{
+    [Theory]
+    [InlineData("", 0f, 1)]
+    [InlineData("iiii", 4 * 0.29f, 1)]
+    [InlineData("WW\ni", 2 * 0.945f, 2)]
+    [InlineData("a\n\nb", 0.61f, 3)] // b is the wider
+    public void Estimate_measures_the_widest_line_and_all_lines(string text, float widthInSizes, int lines)
+    {
+        var size = TextMeasure.Estimate(text, 20);
+        Assert.Equal(widthInSizes * 20, size.X, 3);
+        Assert.Equal(20 * (1 + (lines - 1) * TextMeasure.LineSpacing), size.Y, 3);
     }
 }

@@ -48,7 +48,8 @@ public class PanelLoading : Component
         });
     }
 
-    public override void Update()
+    // After the tweens of the frame, so the number matches the bar drawn with it.
+    public override void LateUpdate()
     {
         if (slider is null || textSlider is null) return;
         var n = Math.Clamp((int)slider.Value, 0, 100);

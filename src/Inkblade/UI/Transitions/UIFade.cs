@@ -25,6 +25,9 @@ public class UIFade : UITransition
         var group = ui.canvasGroup;
         if (group is null) yield break;
         group.Alpha = from;
+        // Tweens advance in the frame they are made in; waiting one frame lets the first frame show 'from'.
+        yield return null;
+        if (group.IsDestroyed) yield break;
         var tween = group.TweenAlpha(to, duration);
         while (tween.IsActive && !group.IsDestroyed) yield return null;
     }

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// The sky behind a level: a vertical gradient, a soft sun, drifting clouds and hill bands that slide at
+/// their own pace as the camera moves. Drawn on the Background layer whatever the camera sees.
+/// </summary>
+public sealed class ParallaxBackground : Renderer
+{
+    private const float Strip = 6f; // pixels per hill column
+
+    public ParallaxBackground()
+    {
+        SortingLayer = SortingLayers.Background;
+        AlwaysVisible = true;
+        Layers.Add(new ParallaxLayer
+        {
+            Scroll = 0.15f, VerticalScroll = 0.08f, Horizon = 0.62f, Amplitude = 2.4f, Lift = 0.6f, Wavelength = 26f, Phase = 0.4f,
+            Fill = new Color(158, 206, 214), Rim = new Color(186, 226, 232),
+        });
+        Layers.Add(new ParallaxLayer
+        {
+            Scroll = 0.35f, VerticalScroll = 0.18f, Horizon = 0.74f, Amplitude = 1.6f, Lift = 0.4f, Wavelength = 15f, Phase = 2.2f,
+            Fill = new Color(112, 196, 120), Rim = new Color(146, 218, 140), TreeSpacing = 4.5f, TreeColor = new Color(92, 180, 102),
+        });
+    }
+
+    public Color SkyTop { get; set; } = FlatPalette.SkyTop;
+    public Color SkyBottom { get; set; } = FlatPalette.SkyBottom;
+
+    /// <summary>Back to front.</summary>
+    public List<ParallaxLayer> Layers { get; } = new();
+
+    /// <summary>The camera height at which each layer's base line sits at its <see cref="ParallaxLayer.Horizon"/>.</summary>
+    public float ReferenceY { get; set; }
+
+    public bool ShowSun { get; set; } = true;
+    public int CloudCount { get; set; } = 6;
+    public float CloudScroll { get; set; } = 0.08f;
+
+    /// <summary>World units a second the clouds drift on their own.</summary>
+    public float CloudDrift { get; set; } = 0.25f;
+
+    public override void GetLocalBounds(out Vector2 min, out Vector2 max) => min = max = Vector2.Zero;
+
+    protected internal override void Draw(RenderContext context)
+    {
+        var list = context.List;
+        int layer = SortingLayer, order = OrderInLayer;
+        float w = Screen.Width, h = Screen.Height, ppu = context.PixelsPerUnit;
+        var cam = context.Camera.ViewCenter;
+
+        list.VerticalGradient(layer, order, Vector2.Zero, new Vector2(w, h), Shade(SkyTop), Shade(SkyBottom));
+        if (ShowSun) DrawSun(list, layer, order, w, h, ppu);
+        DrawClouds(list, layer, order, w, h, ppu, cam);
+        foreach (var l in Layers) DrawHills(list, layer, order, l, w, h, ppu, cam);
+    }
+
+    private void DrawSun(DrawList list, int layer, int order, float w, float h, float ppu)
+    {
+        var c = new Vector2(w * 0.8f, h * 0.17f);
+        var r = 0.9f * ppu;
+        list.FillCircle(layer, order, c, r * 1.9f, Shade(new Color(255, 248, 220, 40)));
+        list.FillCircle(layer, order, c, r * 1.45f, Shade(new Color(255, 244, 200, 70)));
+        list.FillCircle(layer, order, c, r, Shade(new Color(255, 236, 150)));
+    }
+
+    private void DrawClouds(DrawList list, int layer, int order, float w, float h, float ppu, Vector2 cam)
+    {
+        if (CloudCount <= 0) return;
+        var viewWidth = w / ppu;
+        var period = MathF.Max(viewWidth * 1.6f, CloudCount * 4f);
+        var drift = Time.TimeSinceStart * CloudDrift;
+        var white = Shade(new Color(255, 255, 255, 240));
+        var shadow = Shade(new Color(214, 232, 246, 240));
+        for (var i = 0; i < CloudCount; i++)
+        {
+            var seed = Hash(i);
+            var size = 0.8f + seed * 0.7f;
+            // Layer-space x wraps so the same few clouds cover any distance.
+            var u = i * period / CloudCount + seed * 2f + drift - cam.X * CloudScroll;
+            var x = Wrap(u + viewWidth * 0.5f + 3f, period) - 3f;
+            var sx = x * ppu;
+            if (sx < -4 * ppu || sx > w + 4 * ppu) continue;
+            var sy = h * (0.1f + Hash(i + 17) * 0.28f) + cam.Y * 0.04f * ppu;
+            Cloud(list, layer, order, new Vector2(sx, sy + size * 0.1f * ppu), size * ppu, shadow);
+            Cloud(list, layer, order, new Vector2(sx, sy), size * ppu, white);
+        }
+    }
+
+    private static void Cloud(DrawList list, int layer, int order, Vector2 c, float s, Color color)
+    {
+        list.FillRoundedRect(layer, order, c + new Vector2(-1.2f * s, -0.1f * s), new Vector2(2.4f * s, 0.62f * s), 0.31f * s, color);
+        list.FillCircle(layer, order, c + new Vector2(-0.55f * s, 0f), 0.5f * s, color);
+        list.FillCircle(layer, order, c + new Vector2(0.1f * s, -0.25f * s), 0.68f * s, color);
+        list.FillCircle(layer, order, c + new Vector2(0.75f * s, 0.05f * s), 0.42f * s, color);
+    }
+
+    private void DrawHills(DrawList list, int layer, int order, ParallaxLayer l, float w, float h, float ppu, Vector2 cam)
+    {
+        var columns = (int)MathF.Ceiling(w / Strip) + 1;
+        var fill = Shade(l.Fill);
+        var tris = list.AddPoints(DrawOp.FillTriangles, layer, order, columns * 6, fill);
+        var prev = new Vector2(0, l.CrestAt(0, cam, ReferenceY, ppu, (int)w, (int)h));
+        for (var i = 0; i < columns; i++)
+        {
+            var x = MathF.Min((i + 1) * Strip, w + Strip);
+            var next = new Vector2(x, l.CrestAt(x, cam, ReferenceY, ppu, (int)w, (int)h));
+            var k = i * 6;
+            tris[k] = prev;
+            tris[k + 1] = next;
+            tris[k + 2] = new Vector2(prev.X, h);
+            tris[k + 3] = next;
+            tris[k + 4] = new Vector2(next.X, h);
+            tris[k + 5] = new Vector2(prev.X, h);
+            prev = next;
+        }
+        // A lighter rim along the crest.
+        var rim = list.AddPoints(DrawOp.Polyline, layer, order, columns + 1, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
+        for (var i = 0; i <= columns; i++)
+        {
+            var x = i * Strip;
+            rim[i] = new Vector2(x, l.CrestAt(x, cam, ReferenceY, ppu, (int)w, (int)h) + 0.03f * ppu);
+        }
+        if (l.TreeSpacing > 0) DrawTrees(list, layer, order, l, w, h, ppu, cam);
+    }
+
+    private void DrawTrees(DrawList list, int layer, int order, ParallaxLayer l, float w, float h, float ppu, Vector2 cam)
+    {
+        var u0 = l.LayerX(0, cam.X, ppu, (int)w);
+        var u1 = l.LayerX(w, cam.X, ppu, (int)w);
+        var first = (int)MathF.Floor(u0 / l.TreeSpacing) - 1;
+        var last = (int)MathF.Ceiling(u1 / l.TreeSpacing) + 1;
+        var crown = Shade(l.TreeColor);
+        var trunk = Shade(l.TreeColor.Darken(0.35f));
+        for (var k = first; k <= last; k++)
+        {
+            var jitter = Hash(k * 7 + 3);
+            if (jitter < 0.3f) continue; // leave gaps so the row does not look planted
+            var u = (k + jitter * 0.6f) * l.TreeSpacing;
+            var sx = (u - cam.X * l.Scroll) * ppu + w * 0.5f;
+            var baseY = l.BaseLine(cam.Y, ReferenceY, ppu, (int)h) - l.HeightAt(u) * ppu + 0.12f * ppu;
+            var size = (0.22f + jitter * 0.14f) * ppu;
+            list.Line(layer, order, new Vector2(sx, baseY), new Vector2(sx, baseY - size * 1.4f), MathF.Max(2f, size * 0.22f), trunk);
+            list.FillCircle(layer, order, new Vector2(sx, baseY - size * 1.6f), size, crown);
+        }
+    }
+
+    private static float Wrap(float v, float period)
+    {
+        var r = v % period;
+        return r < 0 ? r + period : r;
+    }
+
+    /// <summary>A stable pseudo-random 0..1 per index.</summary>
+    private static float Hash(int i)
+    {
+        unchecked
+        {
+            var x = (uint)i * 2654435761u;
+            x ^= x >> 15;
+            x *= 2246822519u;
+            x ^= x >> 13;
+            return (x & 0xFFFFFF) / (float)0x1000000;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// A band of rolling hills behind the world. <see cref="Scroll"/> says how fast it slides past as the
+/// camera moves (0 stays put like the sky, 1 moves with the world); its outline is a sum of slow waves in
+/// world units, so it keeps its shape at any window size and repeats seamlessly however far the camera goes.
+/// </summary>
+public sealed class ParallaxLayer
+{
+    public float Scroll { get; set; } = 0.3f;
+
+    /// <summary>Vertical scroll as a share of the camera's rise.</summary>
+    public float VerticalScroll { get; set; } = 0.15f;
+
+    /// <summary>Where the hills' base line sits, as a share of the window height, with the camera at the reference height.</summary>
+    public float Horizon { get; set; } = 0.65f;
+
+    /// <summary>Peak height of the waves, world units.</summary>
+    public float Amplitude { get; set; } = 1.2f;
+
+    /// <summary>Base height above the horizon, world units.</summary>
+    public float Lift { get; set; } = 1f;
+
+    /// <summary>Length of the main wave, world units (a second and third wave add variety).</summary>
+    public float Wavelength { get; set; } = 14f;
+
+    public float Phase { get; set; }
+
+    public Color Fill { get; set; } = new(150, 200, 170);
+    public Color Rim { get; set; } = new(180, 222, 190);
+
+    /// <summary>Round trees dotted along the crest every this many world units (0 for none).</summary>
+    public float TreeSpacing { get; set; }
+
+    public Color TreeColor { get; set; } = new(70, 160, 80);
+
+    /// <summary>Height of the outline above the base line at a point of layer space.</summary>
+    public float HeightAt(float u)
+    {
+        var k = MathF.Tau / Wavelength;
+        var h = MathF.Sin(u * k + Phase) * 0.55f + MathF.Sin(u * k * 2.3f + Phase * 1.7f + 1.3f) * 0.3f +
+                MathF.Sin(u * k * 0.47f + Phase * 0.5f + 2.1f) * 0.45f;
+        return Lift + Amplitude * (h * 0.5f + 0.5f);
+    }
+
+    /// <summary>The layer-space x under a window column for a camera at <paramref name="cameraX"/>.</summary>
+    public float LayerX(float screenX, float cameraX, float pixelsPerUnit, int screenWidth) =>
+        (screenX - screenWidth * 0.5f) / pixelsPerUnit + cameraX * Scroll;
+
+    /// <summary>The window row of the base line for a camera at <paramref name="cameraY"/>.</summary>
+    public float BaseLine(float cameraY, float referenceY, float pixelsPerUnit, int screenHeight) =>
+        screenHeight * Horizon + (cameraY - referenceY) * VerticalScroll * pixelsPerUnit;
+
+    /// <summary>The window row of the crest above a window column.</summary>
+    public float CrestAt(float screenX, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight) =>
+        BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
+        HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
+}

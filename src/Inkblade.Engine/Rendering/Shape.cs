@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Inkblade.Engine.Rendering;
+
+public enum ShapeKind { Rect, RoundedRect, Circle, Ellipse, Polygon, Line, Polyline }
+
+/// <summary>
+/// One vector shape in a renderer's local space (world units, y up): a fill, an optional outline centred
+/// on its edge, and a rotation of its own about <see cref="Center"/>. Geometry edits rebuild the cached
+/// outline on the next draw; colour edits are free.
+/// </summary>
+public sealed class Shape
+{
+    private Vector2 _center;
+    private Vector2 _size;
+    private float _radius;
+    private float _rotation;
+    private Vector2[] _points = [];
+    private bool _dirty = true;
+    private Vector2[] _outline = [];
+    private int[] _triangles = [];
+    private bool _convex;
+
+    private Shape(ShapeKind kind) => Kind = kind;
+
+    public ShapeKind Kind { get; }
+
+    public Vector2 Center { get => _center; set { _center = value; _dirty = true; } }
+
+    /// <summary>Width and height (rects, ellipses).</summary>
+    public Vector2 Size { get => _size; set { _size = value; _dirty = true; } }
+
+    /// <summary>Corner radius of a rounded rect; radius of a circle.</summary>
+    public float Radius { get => _radius; set { _radius = value; _dirty = true; } }
+
+    /// <summary>Degrees counter-clockwise about the centre.</summary>
+    public float Rotation { get => _rotation; set { _rotation = value; _dirty = true; } }
+
+    /// <summary>Polygon corners or line points, relative to <see cref="Center"/> (the origin unless moved).</summary>
+    public ReadOnlySpan<Vector2> Points => _points;
+
+    public Color Fill { get; set; } = Color.White;
+    public Color Stroke { get; set; } = Color.Clear;
+    public float StrokeWidth { get; set; }
+
+    /// <summary>Width of a line or polyline.</summary>
+    public float LineWidth { get; set; } = 0.1f;
+
+    public bool Closed { get; set; }
+    public bool Visible { get; set; } = true;
+
+    public static Shape Rect(Vector2 center, Vector2 size, Color fill) => new(ShapeKind.Rect) { _center = center, _size = size, Fill = fill };
+
+    public static Shape RoundedRect(Vector2 center, Vector2 size, float radius, Color fill) =>
+        new(ShapeKind.RoundedRect) { _center = center, _size = size, _radius = radius, Fill = fill };
+
+    public static Shape Circle(Vector2 center, float radius, Color fill) => new(ShapeKind.Circle) { _center = center, _radius = radius, Fill = fill };
+
+    public static Shape Ellipse(Vector2 center, Vector2 size, Color fill) => new(ShapeKind.Ellipse) { _center = center, _size = size, Fill = fill };
+
+    /// <summary>A polygon from its corners (concave allowed), about the origin of the renderer's space.</summary>
+    public static Shape Polygon(ReadOnlySpan<Vector2> corners, Color fill) => new(ShapeKind.Polygon) { _points = corners.ToArray(), Fill = fill };
+
+    public static Shape Line(Vector2 from, Vector2 to, float width, Color color) =>
+        new(ShapeKind.Line) { _points = [from, to], LineWidth = width, Fill = color };
+
+    public static Shape Polyline(ReadOnlySpan<Vector2> points, float width, Color color, bool closed = false) =>
+        new(ShapeKind.Polyline) { _points = points.ToArray(), LineWidth = width, Fill = color, Closed = closed };
+
+    /// <summary>Adds an outline and returns the shape, for building pictures in one expression.</summary>
+    public Shape WithStroke(Color color, float width)
+    {
+        Stroke = color;
+        StrokeWidth = width;
+        return this;
+    }
+
+    public Shape Rotated(float degrees)
+    {
+        Rotation = degrees;
+        return this;
+    }
+
+    public void SetPoints(ReadOnlySpan<Vector2> points)
+    {
+        _points = points.ToArray();
+        _dirty = true;
+    }
+
+    /// <summary>The outline in local space (rotation applied); lines give their points.</summary>
+    internal ReadOnlySpan<Vector2> Outline
+    {
+        get
+        {
+            Rebuild();
+            return _outline;
+        }
+    }
+
+    internal bool IsConvex
+    {
+        get
+        {
+            Rebuild();
+            return _convex;
+        }
+    }
+
+    internal ReadOnlySpan<int> Triangles
+    {
+        get
+        {
+            Rebuild();
+            return _triangles;
+        }
+    }
+
+    internal void GetBounds(out Vector2 min, out Vector2 max)
+    {
+        var outline = Outline;
+        if (Kind == ShapeKind.Circle)
+        {
+            min = _center - new Vector2(_radius);
+            max = _center + new Vector2(_radius);
+        }
+        else if (outline.Length == 0)
+        {
+            min = max = _center;
+            return;
+        }
+        else
+        {
+            min = max = outline[0];
+            foreach (var p in outline)
+            {
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        var pad = Kind is ShapeKind.Line or ShapeKind.Polyline ? LineWidth * 0.5f : StrokeWidth * 0.5f;
+        min -= new Vector2(pad);
+        max += new Vector2(pad);
+    }
+
+    private void Rebuild()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        var pts = new List<Vector2>();
+        var half = _size * 0.5f;
+        switch (Kind)
+        {
+            case ShapeKind.Rect:
+                pts.Add(new Vector2(-half.X, -half.Y));
+                pts.Add(new Vector2(half.X, -half.Y));
+                pts.Add(new Vector2(half.X, half.Y));
+                pts.Add(new Vector2(-half.X, half.Y));
+                break;
+            case ShapeKind.RoundedRect:
+            {
+                var r = Math.Clamp(_radius, 0, MathF.Min(half.X, half.Y));
+                const int perCorner = 10;
+                Span<Vector2> corners = [new(half.X - r, half.Y - r), new(-half.X + r, half.Y - r), new(-half.X + r, -half.Y + r), new(half.X - r, -half.Y + r)];
+                for (var c = 0; c < 4; c++)
+                for (var k = 0; k <= perCorner; k++)
+                {
+                    var a = (c * 90f + k * 90f / perCorner) * MathF.PI / 180f;
+                    pts.Add(corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+                }
+                break;
+            }
+            case ShapeKind.Circle:
+            case ShapeKind.Ellipse:
+            {
+                var radii = Kind == ShapeKind.Circle ? new Vector2(_radius) : half;
+                const int segments = 48;
+                for (var k = 0; k < segments; k++)
+                {
+                    var a = k * MathF.Tau / segments;
+                    pts.Add(new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y));
+                }
+                break;
+            }
+            default:
+                pts.AddRange(_points);
+                break;
+        }
+        var rot = Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f);
+        for (var i = 0; i < pts.Count; i++) pts[i] = _center + (_rotation != 0f ? Vector2.Transform(pts[i], rot) : pts[i]);
+        _outline = pts.ToArray();
+        _convex = Kind is ShapeKind.Polygon ? Triangulator.IsConvex(_outline) : Kind is not (ShapeKind.Line or ShapeKind.Polyline);
+        _triangles = Kind == ShapeKind.Polygon && !_convex ? Triangulator.Triangulate(_outline) : [];
+    }
+}

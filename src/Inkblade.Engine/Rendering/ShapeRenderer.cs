@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// Draws a list of vector shapes in the object's local space, following its transform (position,
+/// rotation, scale, mirroring) and the flip flags. Shapes draw in list order within the renderer's layer and order.
+/// </summary>
+public sealed class ShapeRenderer : Renderer
+{
+    private readonly List<Shape> _shapes = new();
+
+    public IReadOnlyList<Shape> Shapes => _shapes;
+
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    public Shape Add(Shape shape)
+    {
+        _shapes.Add(shape);
+        return shape;
+    }
+
+    public void AddRange(params Shape[] shapes) => _shapes.AddRange(shapes);
+
+    public bool Remove(Shape shape) => _shapes.Remove(shape);
+
+    public void Clear() => _shapes.Clear();
+
+    public override void GetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        if (_shapes.Count == 0)
+        {
+            min = max = Vector2.Zero;
+            return;
+        }
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        foreach (var s in _shapes)
+        {
+            s.GetBounds(out var a, out var b);
+            min = Vector2.Min(min, a);
+            max = Vector2.Max(max, b);
+        }
+        if (FlipX) (min.X, max.X) = (-max.X, -min.X);
+        if (FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
+    }
+
+    protected internal override void Draw(RenderContext context)
+    {
+        var m = context.LocalToScreen(Transform);
+        if (FlipX || FlipY) m = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * m;
+        var list = context.List;
+        for (var i = 0; i < _shapes.Count; i++)
+        {
+            var s = _shapes[i];
+            if (s.Visible) ShapeDrawing.Emit(list, SortingLayer, OrderInLayer, s, m, Shade(s.Fill), Shade(s.Stroke));
+        }
+    }
+}
+
+/// <summary>Turns one local-space shape into draw commands under a local-to-window matrix.</summary>
+internal static class ShapeDrawing
+{
+    public static void Emit(DrawList list, int layer, int order, Shape s, in Matrix3x2 m, Color fill, Color stroke)
+    {
+        var sx = new Vector2(m.M11, m.M12).Length();
+        var sy = new Vector2(m.M21, m.M22).Length();
+        var scale = (sx + sy) * 0.5f;
+        var outline = s.Outline;
+        switch (s.Kind)
+        {
+            case ShapeKind.Line:
+                if (fill.A > 0 && outline.Length == 2)
+                    list.Line(layer, order, Vector2.Transform(outline[0], m), Vector2.Transform(outline[1], m), s.LineWidth * scale, fill);
+                return;
+            case ShapeKind.Polyline:
+                if (fill.A > 0 && outline.Length >= 2)
+                    Transform(list.AddPoints(DrawOp.Polyline, layer, order, outline.Length, fill, s.LineWidth * scale, s.Closed), outline, m);
+                return;
+            case ShapeKind.Circle when MathF.Abs(sx - sy) <= 1e-3f * MathF.Max(sx, sy):
+            {
+                // Uniformly scaled circles stay circles: the backend picks segments for their real size.
+                var c = Vector2.Transform(s.Center, m);
+                var r = s.Radius * sx;
+                if (fill.A > 0) list.FillCircle(layer, order, c, r, fill);
+                if (stroke.A > 0 && s.StrokeWidth > 0)
+                    list.StrokeCircle(layer, order, c, r + s.StrokeWidth * sx * 0.5f, s.StrokeWidth * sx, stroke);
+                return;
+            }
+        }
+        if (outline.Length < 3) return;
+        if (fill.A > 0)
+        {
+            if (s.IsConvex)
+            {
+                Transform(list.AddPoints(DrawOp.FillPolygon, layer, order, outline.Length, fill), outline, m);
+            }
+            else
+            {
+                var tris = s.Triangles;
+                var dst = list.AddPoints(DrawOp.FillTriangles, layer, order, tris.Length, fill);
+                for (var k = 0; k < tris.Length; k++) dst[k] = Vector2.Transform(outline[tris[k]], m);
+            }
+        }
+        if (stroke.A > 0 && s.StrokeWidth > 0)
+            Transform(list.AddPoints(DrawOp.Polyline, layer, order, outline.Length, stroke, s.StrokeWidth * scale, closed: true), outline, m);
+    }
+
+    private static void Transform(Span<Vector2> dst, ReadOnlySpan<Vector2> src, in Matrix3x2 m)
+    {
+        for (var k = 0; k < src.Length; k++) dst[k] = Vector2.Transform(src[k], m);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Inkblade.Engine.Cameras;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="TileGrid"/> with a <see cref="TileSet"/>, the grid's bottom-left cell corner at the
+/// object's position. Only cells in view are drawn; connected tiles pick their look from their neighbours,
+/// worked out again only when the grid changes. Cell edges snap to whole pixels, so tiles meet without seams.
+/// </summary>
+public sealed class TileMapRenderer : Renderer
+{
+    private TileGrid? _grid;
+    private TileSet? _set;
+    private int[] _sprites = [];
+    private int _builtVersion = -1;
+    private TileGrid? _builtGrid;
+    private TileSet? _builtSet;
+    private float _overhang = 1f;
+
+    public TileGrid? Grid { get => _grid; set { _grid = value; _builtVersion = -1; } }
+    public TileSet? TileSet { get => _set; set { _set = value; _builtVersion = -1; } }
+
+    /// <summary>The sprite a cell draws with (after rebuilding the cache if the grid changed), or -1.</summary>
+    public int SpriteAt(int x, int y)
+    {
+        EnsureBuilt();
+        return _grid is not null && _grid.InBounds(x, y) ? _sprites[y * _grid.Width + x] : -1;
+    }
+
+    /// <summary>Which edges of a cell face a cell its tile does not join.</summary>
+    public static TileEdges OpenEdges(TileGrid grid, TileSet set, int x, int y)
+    {
+        var def = set.Get(grid[x, y]);
+        if (def is null) return TileEdges.None;
+        var open = TileEdges.None;
+        if (!Joins(def, set.Get(grid[x, y + 1]))) open |= TileEdges.Top;
+        if (!Joins(def, set.Get(grid[x + 1, y]))) open |= TileEdges.Right;
+        if (!Joins(def, set.Get(grid[x, y - 1]))) open |= TileEdges.Bottom;
+        if (!Joins(def, set.Get(grid[x - 1, y]))) open |= TileEdges.Left;
+        return open;
+    }
+
+    private static bool Joins(TileDefinition self, TileDefinition? other) =>
+        other is not null && (other == self || (self.Group != 0 && other.Group == self.Group));
+
+    private void EnsureBuilt()
+    {
+        if (_grid is null || _set is null) return;
+        if (_builtVersion == _grid.Version && _builtGrid == _grid && _builtSet == _set) return;
+        if (_sprites.Length != _grid.Width * _grid.Height) _sprites = new int[_grid.Width * _grid.Height];
+        var overhang = 1f;
+        for (var y = 0; y < _grid.Height; y++)
+        for (var x = 0; x < _grid.Width; x++)
+        {
+            var def = _set.Get(_grid[x, y]);
+            _sprites[y * _grid.Width + x] = def is null ? -1 : def.SpriteFor(OpenEdges(_grid, _set, x, y));
+            if (def is not null) overhang = MathF.Max(overhang, MathF.Max(def.DrawSize.X, def.DrawSize.Y));
+        }
+        _overhang = overhang;
+        _builtVersion = _grid.Version;
+        _builtGrid = _grid;
+        _builtSet = _set;
+    }
+
+    public override void GetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        if (_grid is null)
+        {
+            min = max = Vector2.Zero;
+            return;
+        }
+        EnsureBuilt();
+        var pad = _overhang - 1f;
+        min = new Vector2(-pad, 0);
+        max = new Vector2(_grid.Width + pad, _grid.Height + pad);
+    }
+
+    public override bool IsVisibleTo(Camera camera) => _grid is not null && _set is not null && base.IsVisibleTo(camera);
+
+    protected internal override void Draw(RenderContext context)
+    {
+        if (_grid is null || _set is null) return;
+        EnsureBuilt();
+        var origin = Transform.Position;
+        var cell = MathF.Abs(Transform.LossyScale.X);
+        if (cell <= 0) return;
+        var (viewMin, viewSize) = context.Camera.ViewRect;
+        var pad = _overhang;
+        var x0 = Math.Max(0, (int)MathF.Floor((viewMin.X - origin.X) / cell - pad));
+        var y0 = Math.Max(0, (int)MathF.Floor((viewMin.Y - origin.Y) / cell - pad));
+        var x1 = Math.Min(_grid.Width - 1, (int)MathF.Ceiling((viewMin.X + viewSize.X - origin.X) / cell + pad));
+        var y1 = Math.Min(_grid.Height - 1, (int)MathF.Ceiling((viewMin.Y + viewSize.Y - origin.Y) / cell + pad));
+        var tint = Shade(Color.White);
+        var list = context.List;
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var sprite = _sprites[y * _grid.Width + x];
+            if (sprite < 0) continue;
+            var def = _set.Get(_grid[x, y])!;
+            var size = def.DrawSize;
+            // Oversized tiles stand on the cell's bottom edge, centred on it.
+            var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
+            var bottom = origin.Y + y * cell;
+            var a = context.ToScreen(new Vector2(left, bottom + size.Y * cell));
+            var b = context.ToScreen(new Vector2(left + size.X * cell, bottom));
+            var topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
+            var bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
+            list.Sprite(SortingLayer, OrderInLayer, sprite, topLeft, bottomRight - topLeft, tint);
+        }
+    }
+}
