@@ -1,4 +1,4 @@
-using Inkblade.Content;
+using Inkblade.Content.Icons;
 using Inkblade.Engine;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;

@@ -1,7 +1,7 @@
 using Inkblade.Engine;
-using static Inkblade.Content.IconGeometry;
+using static Inkblade.Content.Icons.IconGeometry;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>Coins, gems, lives and the advert-removal item.</summary>
 public static class CurrencyIcons

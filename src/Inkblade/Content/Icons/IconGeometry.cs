@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>Shapes the icons share: stars, sparkles, hearts.</summary>
 public static class IconGeometry

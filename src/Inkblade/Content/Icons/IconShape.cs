@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>
 /// A shape of an icon as a signed distance: negative inside, positive outside, in design units of the

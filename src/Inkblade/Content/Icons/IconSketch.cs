@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkblade.Engine;
 using Inkblade.Engine.Rendering;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>
 /// An icon being drawn: shapes painted back to front on the 100 x 100 design square, then rendered

@@ -3,7 +3,7 @@ using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>
 /// The picture of every item, drawn by code from the item's <c>image</c> text ("&lt;kind&gt;/&lt;id&gt;"):

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkblade.Engine;
-using static Inkblade.Content.IconGeometry;
+using static Inkblade.Content.Icons.IconGeometry;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>
 /// The hero's head and shoulders in each outfit: the black stick-figure head with white eyes, the

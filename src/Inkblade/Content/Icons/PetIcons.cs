@@ -1,7 +1,7 @@
 using Inkblade.Engine;
-using static Inkblade.Content.IconGeometry;
+using static Inkblade.Content.Icons.IconGeometry;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>The companions: a cat, an owl and a slime.</summary>
 public static class PetIcons

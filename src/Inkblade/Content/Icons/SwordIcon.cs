@@ -1,9 +1,9 @@
 using System.Numerics;
 using Inkblade.Engine;
 using Inkblade.Items;
-using static Inkblade.Content.IconGeometry;
+using static Inkblade.Content.Icons.IconGeometry;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>
 /// Draws a sword from its <see cref="SwordLook"/>: built upright (tip up) and turned 45 degrees so the

@@ -1,7 +1,7 @@
 using Inkblade.Engine;
 using Inkblade.Items;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 public enum BladeProfile { Straight, Leaf, Saber, Katana, Cleaver, Rapier, Fang }
 

@@ -1,7 +1,7 @@
 using Inkblade.Engine;
 using Inkblade.Items;
 
-namespace Inkblade.Content;
+namespace Inkblade.Content.Icons;
 
 /// <summary>The looks of the shop's twelve swords: commons in plain steel, rares with a coloured glow, legends in gold and crystal.</summary>
 public static class WeaponIcons
