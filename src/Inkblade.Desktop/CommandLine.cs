@@ -20,13 +20,15 @@ public static class CommandLine
           --log-file FILE        also write the log to FILE
           --screenshot FILE      save a PNG of the window to FILE, then stop
           --screenshot-frame N   the frame of that screenshot (default: 120)
+          --storage-url URL      ask this storage service for the manifest at start
+                                 (default: the settings file's "storage_url", normally none)
           --help                 show this text
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        string? dataDir = null, logFile = null, screenshot = null;
+        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
 
@@ -58,6 +60,7 @@ public static class CommandLine
                 case "--frames":
                 case "--seed":
                 case "--screenshot-frame":
+                case "--storage-url":
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -74,6 +77,11 @@ public static class CommandLine
                 case "--data-dir": dataDir = value; break;
                 case "--log-file": logFile = value; break;
                 case "--screenshot": screenshot = value; break;
+                case "--storage-url":
+                    if (!Services.Download.StorageSettings.IsValidUrl(value))
+                        return Fail($"option '--storage-url' expects an http or https address, got '{value}'");
+                    storageUrl = value;
+                    break;
                 case "--frames":
                     if (!TryPositive(value, out var f)) return Fail($"option '--frames' expects a whole number of at least 1, got '{value}'");
                     frames = f;
@@ -104,6 +112,7 @@ public static class CommandLine
             LogFile = logFile,
             Screenshot = screenshot,
             ScreenshotFrame = screenshotFrame,
+            StorageUrl = storageUrl,
         }, null);
     }
 

@@ -17,4 +17,7 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int? ScreenshotFrame { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>The storage service's base address from --storage-url; null leaves the settings file's.</summary>
+    public string? StorageUrl { get; init; }
 }

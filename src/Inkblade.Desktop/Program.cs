@@ -46,10 +46,17 @@ public static class Program
         return host;
     }
 
+    /// <summary>Game settings from the command line go in after the host has reset the engine.</summary>
+    private static void StartGame(DesktopOptions options)
+    {
+        if (options.StorageUrl is not null) Services.Download.StorageSettings.CommandLineUrl = options.StorageUrl;
+        GameStartup.Start();
+    }
+
     private static int RunHeadless(DesktopOptions options)
     {
         var host = new HeadlessHost(ToHostOptions(options));
-        GameStartup.Start();
+        StartGame(options);
         var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
         host.Step(frames);
         Log.Info($"Headless run ended after {Time.FrameCount} frames");
@@ -75,7 +82,7 @@ public static class Program
             host.ScreenshotFrame = shotFrame;
             // A screenshot run stops once the picture is taken unless told to go on.
             host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
-            GameStartup.Start();
+            StartGame(options);
             host.Run();
         }
         return 0;

@@ -37,7 +37,7 @@ internal sealed unsafe class FontFace : IDisposable
     public bool IsBuiltin { get; private set; }
     public string? Path => _path;
 
-    public const float LineSpacing = 1.2f;
+    public const float LineSpacing = Inkblade.Engine.Rendering.TextMeasure.LineSpacing;
 
     private bool LoadMetrics()
     {

@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibDrawBackend _backend;
     private bool _windowOpen;
     private bool _screenshotRequested;
+    private string? _scratch;
 
     /// <summary>
     /// Device services (audio and the like) started after the window opens, updated once a frame after the
@@ -38,9 +39,14 @@ public sealed class RaylibHost : IDisposable
         RequireDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Error); // our own log reports what matters
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), WindowTitle);
+        OpenWindow(options);
         if (!Rl.IsWindowReady())
+        {
+            EmptyScratch();
+            try { Directory.Delete(_scratch!, recursive: true); }
+            catch (IOException) { }
             throw new DisplayUnavailableException("Could not open a window: the display has no usable OpenGL 3.3 context.");
+        }
         _windowOpen = true;
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -102,8 +108,9 @@ public sealed class RaylibHost : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
-                _screenshotRequested = false;
                 Rl.EndDrawing();
+                if (_screenshotRequested) EmptyScratch();
+                _screenshotRequested = false;
 
                 if (MaxFrames > 0 && FramesRun >= MaxFrames) break;
             }
@@ -113,6 +120,37 @@ public sealed class RaylibHost : IDisposable
             StopServices(started);
             Application.Quit();
             Close();
+        }
+    }
+
+    /// <summary>
+    /// raylib keeps an F12 capture of its own that writes into the working directory it saw when the window
+    /// opened. It can not be switched off, so it is pointed at a private scratch folder, emptied after each
+    /// capture and removed on close; the game's own F12 screenshot goes to the data folder.
+    /// </summary>
+    private void OpenWindow(HostOptions options)
+    {
+        _scratch = Path.Combine(Path.GetTempPath(), $"inkblade-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(_scratch);
+        var cwd = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.SetCurrentDirectory(_scratch);
+            Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), WindowTitle);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(cwd);
+        }
+    }
+
+    private void EmptyScratch()
+    {
+        if (_scratch is null || !Directory.Exists(_scratch)) return;
+        foreach (var file in Directory.GetFiles(_scratch))
+        {
+            try { File.Delete(file); }
+            catch (IOException) { }
         }
     }
 
@@ -222,6 +260,11 @@ public sealed class RaylibHost : IDisposable
         _backend.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();
+        try
+        {
+            if (_scratch is not null && Directory.Exists(_scratch)) Directory.Delete(_scratch, recursive: true);
+        }
+        catch (IOException) { }
     }
 
     /// <summary>Closes the window if <see cref="Run"/> never did.</summary>

@@ -248,9 +248,42 @@ public sealed class DrawList
 /// </summary>
 public static class TextMeasure
 {
+    /// <summary>Line advance of multi-line text, in font sizes (the window backend uses the same).</summary>
+    public const float LineSpacing = 1.2f;
+
+    // Advances of the game font's bold face for ASCII 32..126, in font sizes (the line box height).
+    private static readonly float[] AsciiAdvance =
+    [
+        0.295f, 0.39f, 0.445f, 0.715f, 0.595f, 0.86f, 0.745f, 0.26f, 0.39f, 0.39f, 0.445f, 0.715f, 0.325f, 0.355f, 0.325f, 0.31f,
+        0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.595f, 0.34f, 0.34f, 0.715f, 0.715f, 0.715f, 0.495f,
+        0.855f, 0.66f, 0.65f, 0.63f, 0.71f, 0.585f, 0.585f, 0.705f, 0.715f, 0.315f, 0.315f, 0.665f, 0.545f, 0.85f, 0.715f, 0.73f,
+        0.625f, 0.73f, 0.66f, 0.615f, 0.585f, 0.695f, 0.66f, 0.945f, 0.66f, 0.62f, 0.62f, 0.39f, 0.31f, 0.39f, 0.715f, 0.425f,
+        0.425f, 0.575f, 0.61f, 0.505f, 0.61f, 0.58f, 0.37f, 0.61f, 0.61f, 0.29f, 0.29f, 0.57f, 0.29f, 0.895f, 0.61f, 0.59f,
+        0.61f, 0.61f, 0.42f, 0.51f, 0.41f, 0.61f, 0.555f, 0.79f, 0.55f, 0.555f, 0.5f, 0.61f, 0.31f, 0.61f, 0.715f,
+    ];
+
     public static Func<string, float, Vector2> Measurer { get; set; } = Estimate;
 
     public static Vector2 Measure(string text, float fontSize) => Measurer(text, fontSize);
 
-    public static Vector2 Estimate(string text, float fontSize) => new(text.Length * fontSize * 0.55f, fontSize);
+    /// <summary>Width of the longest line and height of all lines, from the bold face's advances.</summary>
+    public static Vector2 Estimate(string text, float fontSize)
+    {
+        float widest = 0, line = 0;
+        var lines = 1;
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0;
+                lines++;
+                continue;
+            }
+            if (char.IsLowSurrogate(ch)) continue;
+            line += ch is >= ' ' and <= '~' ? AsciiAdvance[ch - ' '] : 0.62f;
+        }
+        widest = MathF.Max(widest, line);
+        return new Vector2(widest * fontSize, fontSize * (1 + (lines - 1) * LineSpacing));
+    }
 }

@@ -32,6 +32,7 @@ public static class RenderSystem
     {
         EngineLoop.AddSystem(FramePhase.Render, ClearOrder, ClearStep);
         EngineLoop.AddSystem(FramePhase.Render, WorldOrder, WorldStep);
+        Letterbox.Install();
     }
 
     internal static void Register(Renderer renderer)

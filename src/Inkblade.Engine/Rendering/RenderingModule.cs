@@ -18,6 +18,7 @@ internal static class RenderingModule
     {
         SortingLayers.Reset();
         SpriteRegistry.Reset();
+        Letterbox.Reset();
         RenderSystem.Reset();
     }
 }

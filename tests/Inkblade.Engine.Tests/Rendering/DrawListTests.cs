@@ -96,3 +96,18 @@ public sealed class DrawListTests
         Assert.Equal((DrawOp.Text, (int)FontStyle.Regular, 2f, Color.Black, TextAlign.Center), (c.Op, c.Resource, c.Extra, c.Color2, c.Align));
     }
 }
+
+public sealed class TextEstimateTests
+{
+    [Theory]
+    [InlineData("", 0f, 1)]
+    [InlineData("iiii", 4 * 0.29f, 1)]
+    [InlineData("WW\ni", 2 * 0.945f, 2)]
+    [InlineData("a\n\nb", 0.61f, 3)] // b is the wider
+    public void Estimate_measures_the_widest_line_and_all_lines(string text, float widthInSizes, int lines)
+    {
+        var size = TextMeasure.Estimate(text, 20);
+        Assert.Equal(widthInSizes * 20, size.X, 3);
+        Assert.Equal(20 * (1 + (lines - 1) * TextMeasure.LineSpacing), size.Y, 3);
+    }
+}

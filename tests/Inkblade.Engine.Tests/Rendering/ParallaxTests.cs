@@ -57,3 +57,29 @@ public sealed class ParallaxTests : EngineFixture
         }
     }
 }
+
+public sealed class LetterboxTests : EngineFixture
+{
+    [Theory]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1680, 720, 0f)]     // exactly 21:9
+    [InlineData(3000, 720, 660f)]   // (3000 - 1680) / 2
+    [InlineData(720, 1280, 0f)]     // tall windows show the full height already
+    public void Bars_cover_only_what_is_wider_than_the_widest_view(int width, int height, float bar) =>
+        Assert.Equal(bar, Letterbox.BarWidth(width, height), 3);
+
+    [Fact]
+    public void Bars_are_drawn_under_the_screens_and_can_be_switched_off()
+    {
+        Screen.Width = 3000;
+        Host.Step();
+        var bars = RenderSystem.DrawList.Commands.ToArray().Where(c => c.Op == DrawOp.FillRect).ToList();
+        Assert.Equal(2, bars.Count);
+        Assert.All(bars, b => Assert.True(b.Layer < SortingLayers.UI && b.Layer > SortingLayers.Effects));
+        Assert.Equal(new Vector2(3000 - 660, 0), bars[1].P0);
+
+        Letterbox.MaxAspect = 0;
+        Host.Step();
+        Assert.DoesNotContain(RenderSystem.DrawList.Commands.ToArray(), c => c.Op == DrawOp.FillRect);
+    }
+}
