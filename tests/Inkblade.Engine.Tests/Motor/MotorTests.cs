@@ -340,6 +340,22 @@ public class MotorTests : EngineFixture
     }
 
     [Fact]
+    public void With_its_shape_switched_off_the_motor_still_falls_and_lands_and_an_empty_mask_drops_it_through()
+    {
+        Floor();
+        var motor = Body(new Vector2(0, 3));
+        motor.Collider!.Enabled = false;
+        Host.StepSeconds(1f);
+        Assert.True(motor.State.IsGrounded);
+        Assert.Equal(0.5f, motor.Transform.Position.Y, 2);
+
+        motor.PlatformMask = 0;
+        motor.AddVerticalForce(15f);
+        Host.StepSeconds(1.5f);
+        Assert.True(motor.Transform.Position.Y < -3f);
+    }
+
+    [Fact]
     public void The_speed_limit_caps_velocity_in_both_directions()
     {
         Floor(top: -100f);

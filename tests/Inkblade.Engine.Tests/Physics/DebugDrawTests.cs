@@ -38,6 +38,14 @@ public class DebugDrawTests : EngineFixture
         DebugDraw2D.Draw(list, Camera.Main);
         Assert.Equal(4 + 4, list.Commands.ToArray().Count(c => c.Op == DrawOp.Line)); // rays are drawn once
 
+        // Switched on, it draws itself into the frame's list every frame.
+        Host.Step();
+        Assert.Equal(8, RenderSystem.DrawList.Commands.ToArray().Count(c => c.Layer == DebugDraw2D.DrawLayer && c.Op == DrawOp.Line));
+        DebugDraw2D.Enabled = false;
+        Host.Step();
+        Assert.Equal(0, RenderSystem.DrawList.Commands.ToArray().Count(c => c.Layer == DebugDraw2D.DrawLayer));
+
+        DebugDraw2D.Enabled = true;
         EngineRuntime.Reset();
         Assert.False(DebugDraw2D.Enabled);
     }
