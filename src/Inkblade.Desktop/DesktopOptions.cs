@@ -17,4 +17,13 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int? ScreenshotFrame { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>The storage service's base address from --storage-url; null leaves the settings file's.</summary>
+    public string? StorageUrl { get; init; }
+
+    /// <summary>Where --record writes the run's input; null for no record.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The input record --replay plays back; null to read the devices.</summary>
+    public string? Replay { get; init; }
 }

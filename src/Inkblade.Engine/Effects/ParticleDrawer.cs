@@ -11,6 +11,7 @@ internal static class ParticleDrawer
     // Unit outlines, built once: the star's ten points and the sparkle's eight.
     private static readonly Vector2[] StarPoints = Outline(5, 1f, 0.45f);
     private static readonly Vector2[] SparklePoints = Outline(4, 1f, 0.28f);
+    private const int MaxOutlinePoints = 10;
 
     public static void Draw(ParticleSystem system, RenderContext context)
     {
@@ -73,29 +74,25 @@ internal static class ParticleDrawer
 
     private static readonly Vector2[] SquarePoints = { new(1f, 0f), new(0f, 1f), new(-1f, 0f), new(0f, -1f) };
 
-    // A fan of triangles from the centre; screen y points down, so world angles are mirrored.
+    // A fan of triangles from the centre, as one command; screen y points down, so world angles are mirrored.
     private static void Polygon(DrawList list, int layer, int order, Vector2 centre, float radius, float rotationDeg, Vector2[] unit, Color color)
     {
         var (sin, cos) = MathF.SinCos(rotationDeg * DegToRad);
+        Span<Vector2> points = stackalloc Vector2[MaxOutlinePoints * 3];
         var prev = Place(unit[^1], centre, radius, sin, cos);
         for (var k = 0; k < unit.Length; k++)
         {
             var next = Place(unit[k], centre, radius, sin, cos);
-            Triangle(list, layer, order, centre, prev, next, color);
+            points[k * 3] = centre;
+            points[k * 3 + 1] = prev;
+            points[k * 3 + 2] = next;
             prev = next;
         }
+        list.FillTriangles(layer, order, points[..(unit.Length * 3)], color);
     }
 
     private static Vector2 Place(Vector2 unit, Vector2 centre, float radius, float sin, float cos) =>
         centre + new Vector2(unit.X * cos - unit.Y * sin, -(unit.X * sin + unit.Y * cos)) * radius;
-
-    // Raylib-style backends only fill triangles wound counter-clockwise on screen; give them that order.
-    private static void Triangle(DrawList list, int layer, int order, Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0f) (b, c) = (c, b);
-        list.FillTriangle(layer, order, a, b, c, color);
-    }
 
     private static Vector2[] Outline(int points, float outer, float inner)
     {

@@ -95,8 +95,8 @@ public static class ParticlePresets
         s.Shape.Shape = EmitterShape.Circle;
         s.Shape.Radius = 0.15f;
         s.StartLifetime = new FloatRange(0.35f, 0.6f);
-        s.StartSpeed = new FloatRange(0.6f, 1.6f);
-        s.StartSize = new FloatRange(0.18f, 0.34f);
+        s.StartSpeed = new FloatRange(0.8f, 2f);
+        s.StartSize = new FloatRange(0.22f, 0.42f);
         s.StartColor = new ColorRange(Dust, DustDark);
         s.Drag = 4f;
         s.Gravity = new Vector2(0f, 0.6f);
@@ -127,13 +127,13 @@ public static class ParticlePresets
     {
         s.Looping = true;
         s.Duration = 1f;
-        s.RateOverTime = 12f;
+        s.RateOverTime = 16f;
         s.MaxParticles = 48;
         s.Shape.Shape = EmitterShape.Circle;
-        s.Shape.Radius = 0.5f;
+        s.Shape.Radius = 0.55f;
         s.StartLifetime = new FloatRange(0.5f, 1f);
         s.StartSpeed = new FloatRange(0.05f, 0.3f);
-        s.StartSize = new FloatRange(0.14f, 0.28f);
+        s.StartSize = new FloatRange(0.2f, 0.38f);
         s.StartRotation = new FloatRange(0f, 45f);
         s.AngularVelocity = new FloatRange(-90f, 90f);
         s.StartColor = ColorRange.FromPalette(Gold, GoldLight, Cream);
@@ -155,7 +155,7 @@ public static class ParticlePresets
         s.Shape.Radius = 0.6f;
         s.Shape.ConeAngle = 18f;
         s.StartLifetime = new FloatRange(0.75f, 1f);
-        s.StartSpeed = new FloatRange(6f, 7.5f);
+        s.StartSpeed = new FloatRange(5.2f, 6.6f);
         s.StartSize = 0.12f;
         s.StartColor = ColorRange.FromPalette(FireworkColors);
         s.Gravity = new Vector2(0f, -6f);
@@ -193,15 +193,15 @@ public static class ParticlePresets
     {
         s.Looping = true;
         s.Duration = 2f;
-        s.RateOverTime = 8f;
+        s.RateOverTime = 10f;
         s.MaxParticles = 40;
         s.Shape.Shape = EmitterShape.Cone;
         s.Shape.Radius = 0.1f;
         s.Shape.ConeAngle = 12f;
         s.StartLifetime = new FloatRange(1.5f, 2.5f);
         s.StartSpeed = new FloatRange(0.5f, 0.9f);
-        s.StartSize = new FloatRange(0.35f, 0.6f);
-        s.StartColor = new ColorRange(new Color(110, 110, 118, 150), new Color(150, 150, 156, 150));
+        s.StartSize = new FloatRange(0.45f, 0.75f);
+        s.StartColor = new ColorRange(new Color(120, 120, 128, 170), new Color(165, 165, 172, 170));
         s.Drag = 0.4f;
         s.Gravity = new Vector2(0.15f, 0.3f);
         s.ColorOverLifetime = Gradient.FadeInOut(0.15f, 0.5f);
@@ -217,7 +217,7 @@ public static class ParticlePresets
         s.Shape.ConeAngle = 45f;
         s.StartLifetime = new FloatRange(0.6f, 0.9f);
         s.StartSpeed = new FloatRange(3f, 5.5f);
-        s.StartSize = new FloatRange(0.16f, 0.26f);
+        s.StartSize = new FloatRange(0.2f, 0.3f);
         s.StartColor = ColorRange.FromPalette(Gold, GoldLight, GoldDeep);
         s.Gravity = new Vector2(0f, -14f);
         s.ColorOverLifetime = Gradient.FadeOut(0.7f);
@@ -227,18 +227,18 @@ public static class ParticlePresets
 
     private static void HitSparks(ParticleSystem s)
     {
-        OneShot(s, 0.3f, 10);
+        OneShot(s, 0.3f, 14);
         s.Shape.Shape = EmitterShape.Point;
         s.Shape.Spread = 360f;
-        s.StartLifetime = new FloatRange(0.15f, 0.3f);
-        s.StartSpeed = new FloatRange(4f, 8f);
-        s.StartSize = new FloatRange(0.05f, 0.09f);
+        s.StartLifetime = new FloatRange(0.18f, 0.32f);
+        s.StartSpeed = new FloatRange(5f, 9f);
+        s.StartSize = new FloatRange(0.07f, 0.12f);
         s.StartColor = ColorRange.FromPalette(Color.White, new Color(255, 240, 170), new Color(255, 176, 64));
         s.Drag = 7f;
         s.ColorOverLifetime = Gradient.FadeOut(0.5f);
         s.SizeOverLifetime = Curve.Linear(1f, 0.4f);
         s.Look = ParticleLook.Streak;
-        s.StreakLength = 0.04f;
+        s.StreakLength = 0.06f;
     }
 
     private static void StarBurst(ParticleSystem s)

@@ -33,7 +33,7 @@ internal sealed class DataFile
 
     public JsonSerializerSettings Settings { get; }
 
-    /// <summary>The bytes of the last successful or attempted write (valid until the next one).</summary>
+    /// <summary>The bytes of the last encoded object (valid until the next one).</summary>
     public ReadOnlySpan<byte> LastBytes => _lastBuffer is null ? default : _lastBuffer.Used;
 
     private ByteBuffer? _lastBuffer;
@@ -50,6 +50,13 @@ internal sealed class DataFile
     /// <summary>Writes the object to <paramref name="path"/>; false (with an error logged) when the disk refused.</summary>
     public bool Write(object data, string path)
     {
+        var buffer = Encode(data);
+        return buffer is not null && WriteAtomically(buffer.Used, path);
+    }
+
+    /// <summary>The file bytes of <paramref name="data"/> in a reused buffer; null (logged) when it cannot be serialised.</summary>
+    public ByteBuffer? Encode(object data)
+    {
         ByteBuffer buffer;
         try
         {
@@ -65,10 +72,10 @@ internal sealed class DataFile
         {
             Log.Error("Can not serialise data of type: " + data.GetType().Name);
             Log.Error(e);
-            return false;
+            return null;
         }
         _lastBuffer = buffer;
-        return WriteAtomically(buffer.Used, path);
+        return buffer;
     }
 
     /// <summary>Copies a data file through a temporary file, so the destination is always whole.</summary>

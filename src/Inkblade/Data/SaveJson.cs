@@ -13,7 +13,8 @@ public static class SaveJson
     public static JsonSerializerSettings CreateSettings(SaveTypeBinder? binder = null) => new()
     {
         TypeNameHandling = TypeNameHandling.Auto,
-        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+        // The binder already writes the short form (no version details); "Full" takes its text as it is.
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
         SerializationBinder = binder ?? SaveTypeBinder.ForGame(),
         Formatting = Formatting.None,
         Culture = CultureInfo.InvariantCulture,

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json.Serialization;
 
 namespace Inkblade.Data;
@@ -8,10 +10,11 @@ namespace Inkblade.Data;
 /// and save files can be edited, so a tag must never be able to make the reader build an arbitrary
 /// framework type.
 /// </summary>
-public sealed class SaveTypeBinder : ISerializationBinder
+public sealed partial class SaveTypeBinder : ISerializationBinder
 {
     private static readonly DefaultSerializationBinder Default = new();
     private readonly HashSet<Assembly> _trusted = new();
+    private readonly ConcurrentDictionary<Type, string> _names = new();
 
     public SaveTypeBinder(params Assembly[] trusted)
     {
@@ -31,8 +34,22 @@ public sealed class SaveTypeBinder : ISerializationBinder
         return type;
     }
 
-    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-        Default.BindToName(serializedType, out assemblyName, out typeName);
+    /// <summary>
+    /// The tag is the class name with its assembly's short name ("Inkblade.Data.X, Inkblade"),
+    /// built once per class so saving a list of tagged records allocates no names.
+    /// </summary>
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+    {
+        assemblyName = null;
+        typeName = _names.GetOrAdd(serializedType, static type =>
+        {
+            Default.BindToName(type, out var assembly, out var name);
+            return VersionDetails().Replace(assembly is null ? name! : name + ", " + assembly, "");
+        });
+    }
+
+    [GeneratedRegex(@", (Version|Culture|PublicKeyToken)=[^,\]]*")]
+    private static partial Regex VersionDetails();
 
     private bool IsTrusted(Type type)
     {

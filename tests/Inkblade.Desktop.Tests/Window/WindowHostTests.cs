@@ -42,6 +42,19 @@ public sealed class WindowHostTests : IDisposable
                 ScreenshotPath = shot,
                 ScreenshotFrame = 4,
             };
+            Directory.CreateDirectory(_dir);
+            var orangePng = Path.Combine(_dir, "orange.png");
+            PngWriter.Write(orangePng, 16, 16, (_, _) => (255, 128, 0, 255));
+            _orange = SpriteRegistry.Load("probe/orange", orangePng).Id;
+            // A valid header over broken data: the window fails to decode it and must draw nothing.
+            var brokenPng = Path.Combine(_dir, "broken.png");
+            File.WriteAllBytes(brokenPng, File.ReadAllBytes(orangePng)[..40]);
+            _broken = SpriteRegistry.Load("probe/broken", brokenPng).Id;
+            var halves = new PixelImage(8, 8);
+            for (var y = 0; y < 8; y++)
+            for (var x = 0; x < 8; x++)
+                halves[x, y] = x < 4 ? Color.Red : Color.Blue;
+            _halves = SpriteRegistry.Add("probe/halves", halves).Id;
             EngineLoop.AddSystem(FramePhase.Render, 100, DrawProbeScene);
 
             // The real font measures text now, and headless layout estimates stay close to it.
@@ -75,7 +88,16 @@ public sealed class WindowHostTests : IDisposable
         // The clip keeps the white bar inside x 600..680.
         AssertNear((90, 170, 90), png[560, 600]);
         AssertNear((255, 255, 255), png[640, 600]);
+        // A PNG sprite, a sprite drawn by code mirrored (blue half now on the left), and a broken file drawing nothing.
+        AssertNear((255, 128, 0), png[100, 620]);
+        AssertNear((29, 114, 243), png[215, 620]);
+        AssertNear((230, 57, 70), png[265, 620]);
+        AssertNear((90, 170, 90), png[400, 620]);
+        Assert.True(Log.Contains("could not be loaded; its sprites draw nothing", LogLevel.Error));
+        _orange = _broken = _halves = -1;
     }
+
+    private static int _orange = -1, _broken = -1, _halves = -1;
 
     [WindowFact]
     public void Screen_follows_the_window_size_and_a_late_screenshot_frame_is_taken_at_the_last_frame()
@@ -88,6 +110,7 @@ public sealed class WindowHostTests : IDisposable
             ScreenshotPath = shot,
             ScreenshotFrame = 50,
         };
+        _orange = _broken = _halves = -1;
         var seen = (0, 0);
         EngineLoop.AddSystem(FramePhase.Render, 100, () =>
         {
@@ -113,6 +136,10 @@ public sealed class WindowHostTests : IDisposable
         d.PushClip(2, 0, new Vector2(600, 560), new Vector2(80, 80));
         d.FillRect(2, 1, new Vector2(400, 580), new Vector2(500, 40), Color.White);
         d.PopClip(2, 2);
+        if (_orange < 0) return;
+        d.Sprite(3, 0, _orange, new Vector2(60, 580), new Vector2(80, 80), Color.White);
+        d.Sprite(3, 0, _halves, new Vector2(190, 580), new Vector2(-100, 80), Color.White);
+        d.Sprite(3, 0, _broken, new Vector2(360, 580), new Vector2(80, 80), Color.White);
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual)

@@ -71,13 +71,13 @@ public class ParticleDrawingTests : EngineFixture
     }
 
     [Theory]
-    [InlineData(ParticleLook.Circle, DrawOp.FillCircle, 1)]
-    [InlineData(ParticleLook.Ring, DrawOp.StrokeCircle, 1)]
-    [InlineData(ParticleLook.Square, DrawOp.FillTriangle, 4)]
-    [InlineData(ParticleLook.Sparkle, DrawOp.FillTriangle, 8)]
-    [InlineData(ParticleLook.Star, DrawOp.FillTriangle, 10)]
-    [InlineData(ParticleLook.Streak, DrawOp.Line, 1)]
-    public void Each_look_draws_its_shape_on_the_systems_layer_tinted_by_the_renderer(ParticleLook look, DrawOp op, int commands)
+    [InlineData(ParticleLook.Circle, DrawOp.FillCircle, 0)]
+    [InlineData(ParticleLook.Ring, DrawOp.StrokeCircle, 0)]
+    [InlineData(ParticleLook.Square, DrawOp.FillTriangles, 4)]
+    [InlineData(ParticleLook.Sparkle, DrawOp.FillTriangles, 8)]
+    [InlineData(ParticleLook.Star, DrawOp.FillTriangles, 10)]
+    [InlineData(ParticleLook.Streak, DrawOp.Line, 0)]
+    public void Each_look_draws_its_shape_on_the_systems_layer_tinted_by_the_renderer(ParticleLook look, DrawOp op, int triangles)
     {
         var ps = Still(s =>
         {
@@ -86,19 +86,21 @@ public class ParticleDrawingTests : EngineFixture
         });
         ps.Emit(1);
         var list = ParticleTestDraw.Of(ps);
-        Assert.Equal(commands, list.Count);
-        foreach (var cmd in list.Commands)
+        Assert.Equal(1, list.Count);
+        var cmd = list[0];
+        Assert.Equal(op, cmd.Op);
+        Assert.Equal(3, cmd.Layer);
+        Assert.Equal(7, cmd.Order);
+        Assert.Equal(new Color(200, 100, 50, 128), cmd.Color);
+        if (triangles > 0)
         {
-            Assert.Equal(op, cmd.Op);
-            Assert.Equal(3, cmd.Layer);
-            Assert.Equal(7, cmd.Order);
-            Assert.Equal(new Color(200, 100, 50, 128), cmd.Color);
-            if (op == DrawOp.FillTriangle)
-            {
-                // Wound counter-clockwise on screen (y down), as raylib-style backends need.
-                var cross = (cmd.P1.X - cmd.P0.X) * (cmd.P2.Y - cmd.P0.Y) - (cmd.P1.Y - cmd.P0.Y) * (cmd.P2.X - cmd.P0.X);
-                Assert.True(cross <= 0f);
-            }
+            var points = list.PointsOf(in cmd);
+            Assert.Equal(triangles * 3, points.Length);
+            // A fan round the particle: every triangle has its centre as a corner, every point stays within its size.
+            var centre = points[0];
+            var radius = 0.5f * 0.5f * Camera.Main.PixelsPerUnit * 1.42f;
+            for (var i = 0; i < points.Length; i += 3) Assert.Equal(centre, points[i]);
+            foreach (var p in points) Assert.True(Vector2.Distance(p, centre) <= radius + 0.01f);
         }
     }
 

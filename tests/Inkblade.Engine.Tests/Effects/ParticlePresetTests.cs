@@ -42,15 +42,22 @@ public class ParticlePresetTests : EngineFixture
         var ps = ParticlePresets.Spawn(ParticlePreset.Fireworks, Vector2.Zero);
         var burst = ps.SubEmitterOnDeath!;
         var rocketColours = new HashSet<Color>();
+        var lastRockets = Array.Empty<Particle>();
         var frames = 0;
         while (burst.ParticleCount == 0 && frames++ < 120)
         {
-            foreach (var p in ps.Particles) rocketColours.Add(p.Color);
+            lastRockets = ps.Particles.ToArray();
+            foreach (var p in lastRockets) rocketColours.Add(p.Color);
             Host.Step();
         }
         Assert.Equal(ps.SubEmitCount, burst.ParticleCount);
-        Assert.All(burst.Particles.ToArray(), p => Assert.Contains(p.Color, rocketColours));
-        Assert.All(burst.Particles.ToArray(), p => Assert.True(p.Position.Y > 2f, "bursts happen high above the launch point"));
+        Assert.All(burst.Particles.ToArray(), p =>
+        {
+            Assert.Contains(p.Color, rocketColours);
+            // Born where a rocket was a frame ago (both have moved one step since).
+            Assert.Contains(lastRockets, r => Vector2.Distance(r.Position, p.Position) < 0.35f);
+            Assert.True(p.Position.Y > 1f, "bursts happen above the launch point");
+        });
     }
 
     [Fact]

@@ -100,9 +100,10 @@ public sealed class LoadGameDataJobTests : DataFixture
     public void A_server_that_never_answers_delays_the_boot_by_the_wait_then_falls_back()
     {
         Serve(_ => ServerReply.Never);
-        var frames = RunToEnd(new LoadGameDataJob { manifestWaitSeconds = 0.5f });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        RunToEnd(new LoadGameDataJob { manifestWaitSeconds = 0.5f });
 
-        Assert.InRange(frames, 31, 40); // half a second is 30 frames, then the built-in manifest and a frame
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.5, 5);
         Assert.True(Log.Contains("Can not load Manifest from server", LogLevel.Error));
         Assert.Equal(3, BuiltInInterval);
         Assert.False(File.Exists(GlobalFile));

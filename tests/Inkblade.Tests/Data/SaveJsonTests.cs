@@ -86,6 +86,16 @@ public sealed class SaveJsonTests : DataFixture
         Assert.Throws<JsonSerializationException>(() => SaveJson.Parse<Holder>(text, settings));
     }
 
+    [Theory]
+    [InlineData(typeof(SettingData), "Inkblade.Data.SettingData, Inkblade")]
+    [InlineData(typeof(List<SettingData>), "System.Collections.Generic.List`1[[Inkblade.Data.SettingData, Inkblade]], System.Private.CoreLib")]
+    public void Type_tags_are_class_and_assembly_names_without_version_details(Type type, string expected)
+    {
+        SaveTypeBinder.ForGame().BindToName(type, out var assembly, out var name);
+        Assert.Null(assembly);
+        Assert.Equal(expected, name);
+    }
+
     [Fact]
     public void Type_tags_of_trusted_classes_are_honoured()
     {

@@ -16,6 +16,7 @@ public static class GameStartup
         // The UI draws into the frame's list, which the window host puts on screen (particles are world
         // renderers and land there by themselves).
         UISystem.Target = RenderSystem.DrawList;
+        PhysicsLayers.Configure();
         Runner.InitRunner();
         GameScenes.RegisterAll(options.CreateBootConfig);
         SceneManager.LoadScene(GameScenes.Boot);

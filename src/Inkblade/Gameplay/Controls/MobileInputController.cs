@@ -35,6 +35,7 @@ public sealed class MobileInputController : Component
 
     private bool _keyLeft, _keyRight, _keyJump, _keyAttack, _keyAction;
     private bool _bound;
+    private int _sentFrame = -1;
 
     /// <summary>Who the controls steer: the hero of the level unless told otherwise.</summary>
     public IHeroControls Hero { get; set; } = LocatedHero.Instance;
@@ -59,6 +60,8 @@ public sealed class MobileInputController : Component
     public override void Update()
     {
         if (keyboardEnabled) ReadKeys();
+        // Once a frame is enough: a press earlier in this frame has sent the direction already.
+        if (_sentFrame == Time.FrameCount) return;
         if (isMovingRight) OnMoveRight();
         else if (isMovingLeft) OnMoveLeft();
     }
@@ -67,6 +70,7 @@ public sealed class MobileInputController : Component
     {
         isMovingRight = false;
         isMovingLeft = true;
+        _sentFrame = Time.FrameCount;
         Hero.MoveLeft();
     }
 
@@ -74,6 +78,7 @@ public sealed class MobileInputController : Component
     {
         isMovingRight = true;
         isMovingLeft = false;
+        _sentFrame = Time.FrameCount;
         Hero.MoveRight();
     }
 

@@ -1,3 +1,5 @@
+using Inkblade.Services.Audio;
+
 namespace Inkblade.Gameplay;
 
 /// <summary>The sound calls the level flow and the level objects make.</summary>
@@ -29,5 +31,19 @@ public static class LevelAudio
     public static void PlayFinishLevel() => Current?.PlayFinishLevel();
     public static void PlayCharacterHitCoin() => Current?.PlayCharacterHitCoin();
 
-    private static ILevelAudio? Current => Override;
+    private static ILevelAudio? Current => Override ?? (AudioManager.Instance is null ? null : ServiceAudio.Instance);
+
+    // The game's audio service, looked up at each call: it may come and go with the boot.
+    private sealed class ServiceAudio : ILevelAudio
+    {
+        public static readonly ServiceAudio Instance = new();
+
+        public void PlayMainMusic(bool isBossFight) => AudioManager.Instance?.PlayMainMusic(isBossFight);
+        public void PlayMainMenuMusic() => AudioManager.Instance?.PlayMainMenuMusic();
+
+        // Back on only as far as the player's music switch allows.
+        public void UnmuteMainMusic() => AudioManager.Instance?.UpdateState();
+        public void PlayFinishLevel() => AudioManager.Instance?.PlayFinishLevel();
+        public void PlayCharacterHitCoin() => AudioManager.Instance?.PlayCharacterHitCoin();
+    }
 }
