@@ -29,8 +29,7 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    // The splash screen proper replaces this title card.
-    private static void BuildSplash() => TitleCard.Build();
+    private static void BuildSplash() => Menus.SplashScene.Build();
 
     // Host of the screen framework and, once it exists, the master scene controller.
     private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
