@@ -94,19 +94,19 @@ public static class DebugDraw2D
             if (r.Hit)
             {
                 var hit = camera.WorldToScreen(r.HitPoint);
-                list.Line(DrawLayer, order, from, hit, 1.5f, new Color(255, 60, 60));
-                list.Line(DrawLayer, order, hit, camera.WorldToScreen(r.To), 1f, new Color(200, 200, 200, 120));
+                GizmoPen.Line(list, order, from, hit, new Color(255, 70, 70));
+                GizmoPen.Line(list, order, hit, camera.WorldToScreen(r.To), new Color(220, 220, 220), 1f);
             }
             else
             {
-                list.Line(DrawLayer, order, from, camera.WorldToScreen(r.To), 1f, new Color(255, 255, 255, 160));
+                GizmoPen.Line(list, order, from, camera.WorldToScreen(r.To), new Color(255, 255, 255), 1f);
             }
         }
         for (var i = 0; i < _circleCount; i++)
         {
             ref var c = ref Circles[i];
-            list.StrokeCircle(DrawLayer, order, camera.WorldToScreen(c.Center), c.Radius * camera.PixelsPerUnit, 1.5f,
-                c.Hit ? new Color(255, 60, 60) : new Color(255, 209, 26));
+            GizmoPen.Circle(list, order, camera.WorldToScreen(c.Center), c.Radius * camera.PixelsPerUnit,
+                c.Hit ? new Color(255, 70, 70) : new Color(255, 220, 40));
         }
         CameraGizmos.Draw(list, camera, DrawLayer, order + 1);
         Clear();

@@ -26,21 +26,22 @@ public class DebugDrawTests : EngineFixture
         DebugDraw2D.Draw(list, Camera.Main);
         var cmds = list.Commands.ToArray();
         Assert.All(cmds, c => Assert.Equal(DebugDraw2D.DrawLayer, c.Layer));
-        // The box's four sides, the ray up to its hit and beyond, and the bounds' four sides.
-        Assert.Equal(4 + 2 + 4, cmds.Count(c => c.Op == DrawOp.Line));
-        var circle = Assert.Single(cmds, c => c.Op == DrawOp.StrokeCircle);
+        // The box's four sides, the ray up to its hit and beyond, and the bounds' four sides, each over a dark halo.
+        Assert.Equal(2 * (4 + 2 + 4), cmds.Count(c => c.Op == DrawOp.Line));
+        var circle = cmds.Last(c => c.Op == DrawOp.StrokeCircle);
+        Assert.Equal(2, cmds.Count(c => c.Op == DrawOp.StrokeCircle));
         Assert.Equal(Camera.Main.WorldToScreen(new Vector2(3, 0)), circle.P0);
         Assert.Equal(0.5f * Camera.Main.PixelsPerUnit, circle.Size, 3);
-        var hitSegment = cmds.First(c => c.Op == DrawOp.Line && c.P0 == Camera.Main.WorldToScreen(new Vector2(-5, 0)));
+        var hitSegment = cmds.Last(c => c.Op == DrawOp.Line && c.P0 == Camera.Main.WorldToScreen(new Vector2(-5, 0)));
         Assert.Equal(Camera.Main.WorldToScreen(new Vector2(-1, 0)), hitSegment.P1);
 
         list.Clear();
         DebugDraw2D.Draw(list, Camera.Main);
-        Assert.Equal(4 + 4, list.Commands.ToArray().Count(c => c.Op == DrawOp.Line)); // rays are drawn once
+        Assert.Equal(2 * (4 + 4), list.Commands.ToArray().Count(c => c.Op == DrawOp.Line)); // rays are drawn once
 
         // Switched on, it draws itself into the frame's list every frame.
         Host.Step();
-        Assert.Equal(8, RenderSystem.DrawList.Commands.ToArray().Count(c => c.Layer == DebugDraw2D.DrawLayer && c.Op == DrawOp.Line));
+        Assert.Equal(16, RenderSystem.DrawList.Commands.ToArray().Count(c => c.Layer == DebugDraw2D.DrawLayer && c.Op == DrawOp.Line));
         DebugDraw2D.Enabled = false;
         Host.Step();
         Assert.Equal(0, RenderSystem.DrawList.Commands.ToArray().Count(c => c.Layer == DebugDraw2D.DrawLayer));

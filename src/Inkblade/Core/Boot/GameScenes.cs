@@ -29,7 +29,12 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    private static void BuildSplash() => Menus.SplashScene.Build();
+    // The audio object comes with the first scene that plays music and stays for the run.
+    private static void BuildSplash()
+    {
+        Services.Audio.GameAudio.CreateAudioManager();
+        Menus.SplashScene.Build();
+    }
 
     // Host of the screen framework and, once it exists, the master scene controller.
     private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);

@@ -57,7 +57,7 @@ public sealed class SplashScreenController : Component
     private IEnumerator Sequence()
     {
         yield return new WaitForSeconds(0.3f);
-        MenuAudio.PlayMainMenuMusic();
+        Services.Audio.AudioManager.Instance?.PlayMainMenuMusic();
         title?.TweenAlpha(1f, 0.5f).SetEase(Ease.OutCubic);
         yield return new WaitForSeconds(0.3f);
         if (backGround is not null)
