@@ -29,8 +29,13 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    // The splash screen proper replaces this title card.
-    private static void BuildSplash() => TitleCard.Build();
+    // The splash screen proper replaces this title card. The audio object comes with the first scene
+    // that plays music and stays for the run.
+    private static void BuildSplash()
+    {
+        Services.Audio.GameAudio.CreateAudioManager();
+        TitleCard.Build();
+    }
 
     // Host of the screen framework and, once it exists, the master scene controller.
     private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);

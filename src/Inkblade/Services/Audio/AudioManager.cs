@@ -48,6 +48,11 @@ public sealed class AudioManager : Component
     /// <summary>The next turn in <see cref="randomMainMusic"/>; only grows.</summary>
     public int mainMusicIndex;
 
+    private enum MusicRequest : byte { None, Menu, Level, Boss, Bonus }
+
+    private MusicRequest _request;
+    private int _pendingTurn;
+
     static AudioManager() => EngineRuntime.AddResetHook(static () => instance = null);
 
     public static AudioManager? Instance => instance is { IsDestroyed: false } live ? live : null;
@@ -114,18 +119,52 @@ public sealed class AudioManager : Component
     {
         if (isBossFight)
         {
+            Request(MusicRequest.Boss);
             SwitchMusic(bossMusic, restart: true);
             return;
         }
-        if (randomMainMusic.Length == 0) return;
-        var clip = randomMainMusic[(int)((uint)mainMusicIndex % (uint)randomMainMusic.Length)];
-        mainMusicIndex++;
-        SwitchMusic(clip, restart: false);
+        var turn = mainMusicIndex++;
+        _pendingTurn = turn;
+        Request(MusicRequest.Level);
+        SwitchMusic(LevelTrack(turn), restart: false);
     }
 
-    public void PlayMainMenuMusic() => SwitchMusic(mainMenuMusicMfx, restart: false);
+    public void PlayMainMenuMusic()
+    {
+        Request(MusicRequest.Menu);
+        SwitchMusic(mainMenuMusicMfx, restart: false);
+    }
 
-    public void PlayBonusMusic() => SwitchMusic(bonusMusicMfx, restart: true);
+    public void PlayBonusMusic()
+    {
+        Request(MusicRequest.Bonus);
+        SwitchMusic(bonusMusicMfx, restart: true);
+    }
+
+    /// <summary>
+    /// Music clips arrive after start-up (they take a while to make); the track asked for while its clip
+    /// was missing starts now.
+    /// </summary>
+    public void SetMusic(AudioClip? menu, AudioClip? bonus, AudioClip? boss, AudioClip[] levels)
+    {
+        mainMenuMusicMfx = menu;
+        bonusMusicMfx = bonus;
+        bossMusic = boss;
+        randomMainMusic = levels ?? [];
+        if (mainMusic.IsPlaying) return;
+        switch (_request)
+        {
+            case MusicRequest.Menu: SwitchMusic(mainMenuMusicMfx, restart: false); break;
+            case MusicRequest.Level: SwitchMusic(LevelTrack(_pendingTurn), restart: false); break;
+            case MusicRequest.Boss: SwitchMusic(bossMusic, restart: true); break;
+            case MusicRequest.Bonus: SwitchMusic(bonusMusicMfx, restart: true); break;
+        }
+    }
+
+    private AudioClip? LevelTrack(int turn) =>
+        randomMainMusic.Length == 0 ? null : randomMainMusic[(int)((uint)turn % (uint)randomMainMusic.Length)];
+
+    private void Request(MusicRequest request) => _request = request;
 
     // ---- settings ----
 
