@@ -29,12 +29,11 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    // The splash screen proper replaces this title card. The audio object comes with the first scene
-    // that plays music and stays for the run.
+    // The audio object comes with the first scene that plays music and stays for the run.
     private static void BuildSplash()
     {
         Services.Audio.GameAudio.CreateAudioManager();
-        TitleCard.Build();
+        Menus.SplashScene.Build();
     }
 
     // Host of the screen framework and of the master scene controller, which publishes it.
