@@ -21,6 +21,8 @@ public static class CommandLine
           --screenshot FILE      save a PNG of the window to FILE, then stop
           --screenshot-frame N   the frame of that screenshot (default: 120)
           --storage-url URL      ask this storage service for the manifest at start
+          --record FILE          record the input of every frame to FILE
+          --replay FILE          play the input recorded in FILE back (with its seed)
                                  (default: the settings file's "storage_url", normally none)
           --help                 show this text
         """;
@@ -28,7 +30,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null;
+        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
 
@@ -61,6 +63,8 @@ public static class CommandLine
                 case "--seed":
                 case "--screenshot-frame":
                 case "--storage-url":
+                case "--record":
+                case "--replay":
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -77,6 +81,8 @@ public static class CommandLine
                 case "--data-dir": dataDir = value; break;
                 case "--log-file": logFile = value; break;
                 case "--screenshot": screenshot = value; break;
+                case "--record": record = value; break;
+                case "--replay": replay = value; break;
                 case "--storage-url":
                     if (!Services.Download.StorageSettings.IsValidUrl(value))
                         return Fail($"option '--storage-url' expects an http or https address, got '{value}'");
@@ -98,6 +104,9 @@ public static class CommandLine
             }
         }
 
+        if (record is not null && replay is not null && Path.GetFullPath(record) == Path.GetFullPath(replay))
+            return Fail("options '--record' and '--replay' name the same file");
+        if (replay is not null && seed is not null) return Fail("option '--seed' cannot be used with '--replay': a record carries its own seed");
         if (screenshot is not null && headless) return Fail("option '--screenshot' needs the window and cannot be used with '--headless'");
         if (screenshotFrame is not null && screenshot is null) return Fail("option '--screenshot-frame' needs '--screenshot FILE'");
         if (screenshot is not null && frames is not null && frames < (screenshotFrame ?? DesktopOptions.DefaultScreenshotFrame))
@@ -113,6 +122,8 @@ public static class CommandLine
             Screenshot = screenshot,
             ScreenshotFrame = screenshotFrame,
             StorageUrl = storageUrl,
+            Record = record,
+            Replay = replay,
         }, null);
     }
 

@@ -20,4 +20,10 @@ public sealed record DesktopOptions
 
     /// <summary>The storage service's base address from --storage-url; null leaves the settings file's.</summary>
     public string? StorageUrl { get; init; }
+
+    /// <summary>Where --record writes the run's input; null for no record.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>The input record --replay plays back; null to read the devices.</summary>
+    public string? Replay { get; init; }
 }

@@ -47,18 +47,22 @@ public static class Program
     }
 
     /// <summary>Game settings from the command line go in after the host has reset the engine.</summary>
-    private static void StartGame(DesktopOptions options)
+    private static InputSession StartGame(DesktopOptions options)
     {
         if (options.StorageUrl is not null) Services.Download.StorageSettings.CommandLineUrl = options.StorageUrl;
+        var input = InputSession.Start(options);
         GameStartup.Start();
+        return input;
     }
 
     private static int RunHeadless(DesktopOptions options)
     {
         var host = new HeadlessHost(ToHostOptions(options));
-        StartGame(options);
-        var frames = options.Frames ?? DesktopOptions.DefaultHeadlessFrames;
-        host.Step(frames);
+        using var input = StartGame(options);
+        if (options.Replay is not null && input.Replayer is null) return 1;
+        // A replay without --frames runs exactly as long as the recorded run did.
+        if (options.Frames is null && input.Replayer is { } replayer) host.StepUntil(() => replayer.IsFinished, int.MaxValue);
+        else host.Step(options.Frames ?? DesktopOptions.DefaultHeadlessFrames);
         Log.Info($"Headless run ended after {Time.FrameCount} frames");
         return 0;
     }
@@ -82,7 +86,8 @@ public static class Program
             host.ScreenshotFrame = shotFrame;
             // A screenshot run stops once the picture is taken unless told to go on.
             host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
-            StartGame(options);
+            using var input = StartGame(options);
+            if (options.Replay is not null && input.Replayer is null) return 1;
             host.Run();
         }
         return 0;

@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Cameras;
 /// <summary>Debug outlines of the follow camera's bounds and the active virtual camera's confiner and dead zone.</summary>
 internal static class CameraGizmos
 {
-    private static readonly Color BoundsColor = new(255, 209, 26);
+    private static readonly Color BoundsColor = new(255, 220, 40);
     private static readonly Color DeadZoneColor = new(255, 255, 255, 140);
 
     public static void Draw(DrawList list, Camera camera, int layer, int order)
@@ -30,9 +30,9 @@ internal static class CameraGizmos
         var br = new Vector2(c.X, a.Y);
         var tr = c;
         var tl = new Vector2(a.X, c.Y);
-        list.Line(layer, order, bl, br, 2f, color);
-        list.Line(layer, order, br, tr, 2f, color);
-        list.Line(layer, order, tr, tl, 2f, color);
-        list.Line(layer, order, tl, bl, 2f, color);
+        GizmoPen.Line(list, order, bl, br, color);
+        GizmoPen.Line(list, order, br, tr, color);
+        GizmoPen.Line(list, order, tr, tl, color);
+        GizmoPen.Line(list, order, tl, bl, color);
     }
 }

@@ -98,7 +98,7 @@ public sealed class CharacterController2D : Component, IPhysicsMover
     public override void Awake()
     {
         _collider = FindBodyCollider();
-        if (_collider is null) Log.Warning($"CharacterController2D on {Name} has no collider; it will not move.");
+        if (_collider is null) Log.Warning($"CharacterController2D on {Name} has no collider; it moves as a point.");
         var rb = GetComponentInParent<Rigidbody2D>();
         if (rb is null)
         {
@@ -135,8 +135,9 @@ public sealed class CharacterController2D : Component, IPhysicsMover
     void IPhysicsMover.PhysicsStep(float dt)
     {
         if (!IsActiveAndEnabled) return;
+        // The collider only gives the size of the body: a motor whose shape is switched off still
+        // moves and still stands on things (a defeated enemy falls away, a hero finishing a level lands).
         if (_collider is null || _collider.IsDestroyed) _collider = FindBodyCollider();
-        if (_collider is null || !_collider.IsInWorld) return;
 
         _jumpIn -= dt;
         RideWithPlatform();

@@ -7,8 +7,9 @@ namespace Inkblade.Engine.Physics;
 /// Base of every 2D collider: a shape on its object's layer, solid or a trigger. A collider belongs to
 /// the nearest <see cref="Rigidbody2D"/> on its object or a parent; without one it is a static collider
 /// that follows its transform. Enabling the component puts it in the world, disabling removes it.
-/// Trigger contacts reach every component of the collider's object (enabled or not) and of its
-/// rigidbody's object through <see cref="Component.OnTriggerEnter2D"/>, Stay and Exit.
+/// Trigger contacts (a trigger against any other collider not on its own object or body) reach every
+/// component of the collider's object (enabled or not) and of its rigidbody's object through
+/// <see cref="Component.OnTriggerEnter2D"/>, Stay and Exit.
 /// </summary>
 public abstract class Collider2D : Component
 {

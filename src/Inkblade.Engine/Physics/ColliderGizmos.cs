@@ -10,11 +10,11 @@ namespace Inkblade.Engine.Physics;
 /// <summary>Outlines every collider of the world: static green, kinematic blue, dynamic orange, triggers pink, one-way cyan.</summary>
 internal static class ColliderGizmos
 {
-    private static readonly Color StaticColor = new(56, 200, 80);
-    private static readonly Color KinematicColor = new(60, 140, 255);
-    private static readonly Color DynamicColor = new(255, 150, 30);
-    private static readonly Color TriggerColor = new(255, 90, 200);
-    private static readonly Color OneWayColor = new(40, 220, 230);
+    private static readonly Color StaticColor = new(110, 255, 110);
+    private static readonly Color KinematicColor = new(90, 180, 255);
+    private static readonly Color DynamicColor = new(255, 170, 40);
+    private static readonly Color TriggerColor = new(255, 90, 230);
+    private static readonly Color OneWayColor = new(60, 245, 255);
 
     public static void Draw(DrawList list, Camera camera, PhysicsWorld world)
     {
@@ -31,7 +31,7 @@ internal static class ColliderGizmos
                 switch (f.Shape)
                 {
                     case CircleShape circle:
-                        list.StrokeCircle(DebugDraw2D.DrawLayer, 0, Screen(camera, circle.Position, ref xf), circle.Radius * ppu, 1.5f, color);
+                        GizmoPen.Circle(list, 0, Screen(camera, circle.Position, ref xf), circle.Radius * ppu, color);
                         break;
                     case PolygonShape polygon:
                         Outline(list, camera, polygon.Vertices, ref xf, true, color);
@@ -64,7 +64,7 @@ internal static class ColliderGizmos
         {
             var a = Screen(camera, vertices[i], ref xf);
             var b = Screen(camera, vertices[(i + 1) % n], ref xf);
-            list.Line(DebugDraw2D.DrawLayer, 0, a, b, 1.5f, color);
+            GizmoPen.Line(list, 0, a, b, color);
         }
     }
 

@@ -6,8 +6,9 @@ namespace Inkblade.Engine.Physics;
 
 /// <summary>
 /// The debug overlay: collider outlines, the rays and circles queried since the last drawing, and
-/// camera bounds. Off by default; while <see cref="Enabled"/> is false nothing is recorded. The host
-/// toggles it (F3 on the desktop) and calls <see cref="Draw"/> after filling the frame's draw list.
+/// camera bounds. Off by default; while <see cref="Enabled"/> is false nothing is recorded. Once
+/// enabled it draws itself into the frame's list (<see cref="RenderSystem.DrawList"/>) at the end of
+/// the render phase, on top of everything; the desktop host toggles it with F3.
 /// </summary>
 public static class DebugDraw2D
 {
@@ -33,13 +34,34 @@ public static class DebugDraw2D
     private static readonly CircleRecord[] Circles = new CircleRecord[Capacity / 4];
     private static int _rayCount, _rayNext, _circleCount, _circleNext;
 
-    static DebugDraw2D() => EngineRuntime.AddResetHook(Clear);
+    /// <summary>Where the overlay runs in the render phase: after the world and the screens.</summary>
+    public const int RenderOrder = int.MaxValue;
 
-    public static bool Enabled { get; set; }
+    private static readonly Action RenderStep = DrawFrame;
+    private static bool _enabled;
+    private static bool _installed;
+
+    static DebugDraw2D() => EngineRuntime.AddResetHook(static () =>
+    {
+        _enabled = false;
+        _installed = false;
+        Clear();
+    });
+
+    public static bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (!value || _installed) return;
+            EngineLoop.RemoveSystem(FramePhase.Render, RenderStep);
+            EngineLoop.AddSystem(FramePhase.Render, RenderOrder, RenderStep);
+            _installed = true;
+        }
+    }
 
     public static void Toggle() => Enabled = !Enabled;
-
-    internal static void BeginStep() { }
 
     internal static void RecordRay(Vector2 from, Vector2 to, in RaycastHit2D hit)
     {
@@ -57,6 +79,8 @@ public static class DebugDraw2D
         if (_circleCount < Circles.Length) _circleCount++;
     }
 
+    private static void DrawFrame() => Draw(RenderSystem.DrawList, Camera.Main);
+
     /// <summary>Adds the overlay to <paramref name="list"/> as seen through <paramref name="camera"/>, then forgets the recorded rays.</summary>
     public static void Draw(DrawList list, Camera camera)
     {
@@ -70,19 +94,19 @@ public static class DebugDraw2D
             if (r.Hit)
             {
                 var hit = camera.WorldToScreen(r.HitPoint);
-                list.Line(DrawLayer, order, from, hit, 1.5f, new Color(255, 60, 60));
-                list.Line(DrawLayer, order, hit, camera.WorldToScreen(r.To), 1f, new Color(200, 200, 200, 120));
+                GizmoPen.Line(list, order, from, hit, new Color(255, 70, 70));
+                GizmoPen.Line(list, order, hit, camera.WorldToScreen(r.To), new Color(220, 220, 220), 1f);
             }
             else
             {
-                list.Line(DrawLayer, order, from, camera.WorldToScreen(r.To), 1f, new Color(255, 255, 255, 160));
+                GizmoPen.Line(list, order, from, camera.WorldToScreen(r.To), new Color(255, 255, 255), 1f);
             }
         }
         for (var i = 0; i < _circleCount; i++)
         {
             ref var c = ref Circles[i];
-            list.StrokeCircle(DrawLayer, order, camera.WorldToScreen(c.Center), c.Radius * camera.PixelsPerUnit, 1.5f,
-                c.Hit ? new Color(255, 60, 60) : new Color(255, 209, 26));
+            GizmoPen.Circle(list, order, camera.WorldToScreen(c.Center), c.Radius * camera.PixelsPerUnit,
+                c.Hit ? new Color(255, 70, 70) : new Color(255, 220, 40));
         }
         CameraGizmos.Draw(list, camera, DrawLayer, order + 1);
         Clear();

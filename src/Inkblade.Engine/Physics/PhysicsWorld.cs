@@ -347,7 +347,6 @@ internal sealed class PhysicsWorld
         try
         {
             StepCount++;
-            DebugDraw2D.BeginStep();
             SyncTransforms();
             StepMovers(dt);
             SyncTransforms();

@@ -6,8 +6,9 @@ namespace Inkblade.Engine.Physics;
 /// <summary>
 /// Finds which triggers overlap which colliders after each step and reports the changes: enter once,
 /// stay every step, exit once, to the components of both objects. A pair counts when one of the two
-/// is a trigger, at least one has a rigidbody (a motor's body is a kinematic one), they are not parts
-/// of the same body and their layers collide. Reports go out in the order of the pair's collider ids
+/// is a trigger, they are not on the same object or the same rigidbody, and their layers collide.
+/// Static colliders count too (a pickup aura moved by code meets static coins), so handlers check
+/// what entered, as the game's do. Reports go out in the order of the pair's collider ids
 /// (lower id first, then its partner; each pair reaches the lower id's side first), so a replay sees
 /// the same sequence.
 /// </summary>
@@ -71,7 +72,7 @@ internal sealed class TriggerTracker
         var other = PhysicsWorld.ColliderOf(f);
         if (other is null || other == t) return true;
         if (other.IsTrigger && other.Id < t.Id) return true; // found from the other trigger's side
-        if (t.Rigidbody is null && other.Rigidbody is null) return true;
+        if (t.GameObject == other.GameObject) return true;
         if (t.Rigidbody is not null && t.Rigidbody == other.Rigidbody) return true;
         if (_world.Matrix.Ignores(t.Layer, other.Layer)) return true;
         for (var i = _triggerStart; i < _current.Count; i++)

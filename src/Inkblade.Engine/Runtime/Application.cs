@@ -61,6 +61,34 @@ public static class Application
         Quitting?.Invoke();
     }
 
+    /// <summary>
+    /// Opens a web page in the system browser. Only absolute http(s) addresses are opened; headless runs
+    /// log the address instead. A browser that cannot be started is logged, never thrown.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Error($"Not a web address, not opened: {url}");
+            return false;
+        }
+        if (IsHeadless)
+        {
+            Log.Info($"Open URL (headless, not opened): {uri.AbsoluteUri}");
+            return false;
+        }
+        try
+        {
+            using var _ = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Error($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>A file path in the assets folder as a file URL, for loaders that speak URLs.</summary>
     public static string AssetUrl(string relative) => new Uri(Path.Combine(AssetsPath, relative)).AbsoluteUri;
 

@@ -56,7 +56,17 @@ public static class SettingsStore
     public static string GetString(string key, string fallback = "") =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
 
-    public static bool GetBool(string key, bool fallback = false) => GetInt(key, fallback ? 1 : 0) != 0;
+    /// <summary>Stored as 1 or 0; a JSON true or false written into the file by hand reads too.</summary>
+    public static bool GetBool(string key, bool fallback = false)
+    {
+        if (!Values.TryGetValue(key, out var v)) return fallback;
+        return v.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => GetInt(key, fallback ? 1 : 0) != 0,
+        };
+    }
 
     public static void SetInt(string key, int value) => Put(key, JsonSerializer.SerializeToElement(value));
     public static void SetFloat(string key, float value) => Put(key, JsonSerializer.SerializeToElement(value));

@@ -65,7 +65,13 @@ public sealed class LoadGameDataJob : RoutineJob
         // The wall clock, not the frame clock: a headless run steps frames far faster than the
         // network answers, and the wait is about the network.
         var waited = Stopwatch.StartNew();
-        while (!answered && waited.Elapsed.TotalSeconds <= manifestWaitSeconds) yield return null;
+        while (!answered && waited.Elapsed.TotalSeconds <= manifestWaitSeconds)
+        {
+            // Headless frames take no time at all; without a breath here a scripted run would step
+            // through all its frames before any server could answer.
+            if (Application.IsHeadless) Thread.Sleep(1);
+            yield return null;
+        }
 
         // A late answer only changes the captured values above; nothing reads them any more.
         var manifest = text;

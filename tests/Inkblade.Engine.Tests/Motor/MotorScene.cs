@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Motor;
 using Inkblade.Engine.Physics;
 
-namespace Inkblade.Engine.Tests.Motor;
+namespace Inkblade.Engine.Tests.MotorCases;
 
 /// <summary>Small motor scenes built in code: a floor, walls, ramps and a body.</summary>
 internal static class MotorScene
@@ -18,7 +18,7 @@ internal static class MotorScene
 
     /// <summary>A floor whose top is at y = 0, from x = -50 to 50.</summary>
     public static BoxCollider2D Floor(float top = 0f, string name = "floor") =>
-        Physics.PhysicsScene.Box(new Vector2(0, top - 0.5f), new Vector2(100, 1), name: name);
+        PhysicsCases.PhysicsScene.Box(new Vector2(0, top - 0.5f), new Vector2(100, 1), name: name);
 
     /// <summary>Steps frames while calling <paramref name="each"/> before each one (as game code in Update would).</summary>
     public static void Run(Hosting.HeadlessHost host, int frames, Action? each = null)

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Inkblade.Engine.Motor;
 using Inkblade.Engine.Physics;
-using static Inkblade.Engine.Tests.Motor.MotorScene;
-using Box = Inkblade.Engine.Tests.Physics.PhysicsScene;
+using static Inkblade.Engine.Tests.MotorCases.MotorScene;
+using Box = Inkblade.Engine.Tests.PhysicsCases.PhysicsScene;
 
-namespace Inkblade.Engine.Tests.Motor;
+namespace Inkblade.Engine.Tests.MotorCases;
 
 public class MotorTests : EngineFixture
 {
@@ -275,7 +275,7 @@ public class MotorTests : EngineFixture
     {
         Floor();
         var zone = Box.Box(new Vector2(3, 1), new Vector2(1, 2), layer: 13, trigger: true, name: "zone");
-        var log = zone.GameObject.AddComponent<Physics.TriggerLog>();
+        var log = zone.GameObject.AddComponent<PhysicsCases.TriggerLog>();
         var motor = Body(new Vector2(0, 0.5f));
         var steps = 0;
         var inside = 0;
@@ -337,6 +337,22 @@ public class MotorTests : EngineFixture
         motor.velocity = Vector2.Zero;
         Host.Step(30);
         Assert.True(motor.Transform.Position.Y < 0f, "falls through a floor outside its mask");
+    }
+
+    [Fact]
+    public void With_its_shape_switched_off_the_motor_still_falls_and_lands_and_an_empty_mask_drops_it_through()
+    {
+        Floor();
+        var motor = Body(new Vector2(0, 3));
+        motor.Collider!.Enabled = false;
+        Host.StepSeconds(1f);
+        Assert.True(motor.State.IsGrounded);
+        Assert.Equal(0.5f, motor.Transform.Position.Y, 2);
+
+        motor.PlatformMask = 0;
+        motor.AddVerticalForce(15f);
+        Host.StepSeconds(1.5f);
+        Assert.True(motor.Transform.Position.Y < -3f);
     }
 
     [Fact]

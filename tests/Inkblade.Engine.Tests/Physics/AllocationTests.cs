@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkblade.Engine.Physics;
-using static Inkblade.Engine.Tests.Physics.PhysicsScene;
+using static Inkblade.Engine.Tests.PhysicsCases.PhysicsScene;
 
-namespace Inkblade.Engine.Tests.Physics;
+namespace Inkblade.Engine.Tests.PhysicsCases;
 
 public class AllocationTests : EngineFixture
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Physics;
 
-namespace Inkblade.Engine.Tests.Physics;
+namespace Inkblade.Engine.Tests.PhysicsCases;
 
 /// <summary>Builds small physics scenes in code.</summary>
 internal static class PhysicsScene

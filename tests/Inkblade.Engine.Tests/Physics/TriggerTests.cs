@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkblade.Engine.Physics;
-using static Inkblade.Engine.Tests.Physics.PhysicsScene;
+using static Inkblade.Engine.Tests.PhysicsCases.PhysicsScene;
 
-namespace Inkblade.Engine.Tests.Physics;
+namespace Inkblade.Engine.Tests.PhysicsCases;
 
 public class TriggerTests : EngineFixture
 {
@@ -37,13 +37,22 @@ public class TriggerTests : EngineFixture
     }
 
     [Fact]
-    public void Two_static_colliders_without_a_rigidbody_never_report()
+    public void Static_triggers_meet_static_colliders_but_never_the_colliders_of_their_own_object()
     {
-        var zone = Box(Vector2.Zero, new Vector2(2, 2), trigger: true);
-        var log = zone.GameObject.AddComponent<TriggerLog>();
-        Box(Vector2.Zero, Vector2.One, name: "wall");
-        Host.Step(3);
+        var aura = Box(new Vector2(-5, 0), new Vector2(2, 2), trigger: true, name: "aura");
+        var log = aura.GameObject.AddComponent<TriggerLog>();
+        var solid = aura.GameObject.AddComponent<CircleCollider2D>(); // its own solid part
+        var coin = Box(Vector2.Zero, new Vector2(0.5f, 0.5f), trigger: true, name: "coin");
+        var coinLog = coin.GameObject.AddComponent<TriggerLog>();
+        Host.Step(2);
         Assert.Empty(log.Events);
+
+        aura.Transform.Position = Vector2.Zero; // moved by code, no rigidbody
+        Host.Step();
+        // One report per pair of shapes: the coin meets the aura's trigger and its solid part.
+        Assert.Equal(new[] { "Enter:coin", "Enter:coin" }, log.Events);
+        Assert.Equal(new[] { "Enter:aura", "Enter:aura" }, coinLog.Events);
+        Assert.True(solid.IsInWorld);
     }
 
     [Fact]
@@ -107,7 +116,7 @@ public class TriggerTests : EngineFixture
             var sink = new List<string>();
             foreach (var n in names)
             {
-                var z = Box(new Vector2(n[1] - '0', 0), new Vector2(1.5f, 1.5f), trigger: true, name: n);
+                var z = Box(new Vector2(n[1] - '0', 0), new Vector2(0.9f, 0.9f), trigger: true, name: n);
                 z.GameObject.AddComponent<OrderProbe>().Sink = sink;
             }
             var mover = Body(new Vector2(2, 0), new Vector2(2.5f, 0.5f), RigidbodyType2D.Kinematic, name: "m");

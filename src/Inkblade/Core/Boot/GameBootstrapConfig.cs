@@ -47,7 +47,7 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateGameEventInitJob() => new GameEventInitJob();
 
     /// <summary>AdInitJob: the advert manager and tracker (Locator&lt;AdsManager&gt;).</summary>
-    protected virtual Job? CreateAdInitJob() => null;
+    protected virtual Job? CreateAdInitJob() => new Services.Ads.AdInitJob();
 
     /// <summary>GameDatabaseInitJob with the game database asset (Locator&lt;GameDatabase&gt;).</summary>
     protected virtual Job? CreateGameDatabaseInitJob() => _gameDatabaseInitJob;

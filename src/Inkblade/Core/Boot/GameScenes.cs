@@ -18,6 +18,7 @@ public static class GameScenes
         SceneManager.Register(Splash, _ => BuildSplash());
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
+        Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
     }
@@ -28,8 +29,13 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    // The splash screen proper replaces this title card.
-    private static void BuildSplash() => TitleCard.Build();
+    // The splash screen proper replaces this title card. The audio object comes with the first scene
+    // that plays music and stays for the run.
+    private static void BuildSplash()
+    {
+        Services.Audio.GameAudio.CreateAudioManager();
+        TitleCard.Build();
+    }
 
     // Host of the screen framework and, once it exists, the master scene controller.
     private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);

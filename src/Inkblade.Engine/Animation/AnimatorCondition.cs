@@ -1,0 +1,24 @@
+namespace Inkblade.Engine.Animation;
+
+public enum ConditionMode : byte
+{
+    /// <summary>A bool is true or a trigger is set.</summary>
+    If,
+    /// <summary>A bool is false.</summary>
+    IfNot,
+    Greater,
+    Less,
+    Equals,
+    NotEqual,
+}
+
+/// <summary>One test of a transition on a parameter; a transition fires when all of its conditions hold.</summary>
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f)
+{
+    public static AnimatorCondition If(string parameter) => new(parameter, ConditionMode.If);
+    public static AnimatorCondition IfNot(string parameter) => new(parameter, ConditionMode.IfNot);
+    public static AnimatorCondition Greater(string parameter, float threshold) => new(parameter, ConditionMode.Greater, threshold);
+    public static AnimatorCondition Less(string parameter, float threshold) => new(parameter, ConditionMode.Less, threshold);
+    public static AnimatorCondition EqualTo(string parameter, float value) => new(parameter, ConditionMode.Equals, value);
+    public static AnimatorCondition NotEqualTo(string parameter, float value) => new(parameter, ConditionMode.NotEqual, value);
+}
