@@ -11,16 +11,17 @@ public static class ColorTargets
     /// <summary>The object's own skeleton or renderer as something with a colour; null if it has neither.</summary>
     public static IColorable? Of(GameObject go)
     {
-        if (go.GetComponent<SkeletonComponent>() is { } skeleton) return skeleton;
-        return go.GetComponent<Renderer>() is { } renderer ? new RendererColor(renderer) : null;
+        return go.GetComponent<Renderer>() is { } renderer ? AsColorable(renderer) : null;
     }
 
     /// <summary>Every picture (sprite or vector shapes) under the object, each as something with a colour.</summary>
     public static void PicturesUnder(GameObject go, List<IColorable> results)
     {
         foreach (var r in go.GetComponentsInChildren<Renderer>())
-            if (r is SpriteRenderer or ShapeRenderer) results.Add(new RendererColor(r));
+            if (r is SpriteRenderer or ShapeRenderer or SkeletonAnimation) results.Add(AsColorable(r));
     }
+
+    private static IColorable AsColorable(Renderer renderer) => renderer as IColorable ?? new RendererColor(renderer);
 
     private sealed class RendererColor : IColorable
     {

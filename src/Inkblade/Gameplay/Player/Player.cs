@@ -51,7 +51,7 @@ public sealed partial class Player : Component, ITakeDamage
     public VirtualCamera? mainVirtualCamera;
     public ParticleSystem? soulEffect;
     public ParticleSystem? heartEffect;
-    public SkeletonComponent? renderer;
+    public SkeletonAnimation? renderer;
     public Template? TouchTheGroundEffect;
     public UIEvent OnHit = new();
 
@@ -86,7 +86,12 @@ public sealed partial class Player : Component, ITakeDamage
         DetachCameras();
     }
 
-    public override void Start() => StartCoroutine(StartRoutine());
+    public override void Start()
+    {
+        // Floating numbers and coin spills need their pools in every level.
+        LevelObjects.CoinBonusController.EnsureExists();
+        StartCoroutine(StartRoutine());
+    }
 
     public override void OnDestroy()
     {

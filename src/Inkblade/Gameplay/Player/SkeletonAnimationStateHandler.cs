@@ -10,7 +10,7 @@ namespace Inkblade.Gameplay;
 /// </summary>
 public sealed class SkeletonAnimationStateHandler : Component
 {
-    public SkeletonComponent? skeletonAnimation;
+    public ISkeletonComponent? skeletonAnimation;
     public List<StateNameToAnimationReference> statesAndAnimations = new();
     public List<AnimationTransition> transitions = new();
 
@@ -21,7 +21,7 @@ public sealed class SkeletonAnimationStateHandler : Component
 
     public override void Awake()
     {
-        skeletonAnimation ??= GetComponent<SkeletonComponent>();
+        skeletonAnimation ??= GetComponent<ISkeletonComponent>();
         // Clips are built in code and ready to play; only the names' hashes are worth preparing.
         foreach (var entry in statesAndAnimations) _ = entry.NameHash;
     }

@@ -24,12 +24,12 @@ public abstract class SkinComposer : Component
     /// <summary>The skin the skeleton wears after the last rebuild or repack.</summary>
     public Skin? combinedSkin;
 
-    protected SkeletonComponent? _skeleton;
+    protected ISkeletonComponent? _skeleton;
 
-    public SkeletonComponent? Skeleton => _skeleton;
+    public ISkeletonComponent? Skeleton => _skeleton;
 
     /// <summary>Takes the skeleton this component dresses (its own object's, of the right kind).</summary>
-    protected abstract SkeletonComponent? FindSkeleton();
+    protected abstract ISkeletonComponent? FindSkeleton();
 
     public override void Awake() => _skeleton ??= FindSkeleton();
 

@@ -5,5 +5,5 @@ namespace Inkblade.Gameplay;
 /// <summary>Dresses the hero's skeleton in the world.</summary>
 public sealed class SkinSystem : SkinComposer
 {
-    protected override SkeletonComponent? FindSkeleton() => GetComponent<SkeletonAnimation>();
+    protected override ISkeletonComponent? FindSkeleton() => GetComponent<SkeletonAnimation>();
 }

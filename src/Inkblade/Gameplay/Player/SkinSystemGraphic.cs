@@ -5,5 +5,5 @@ namespace Inkblade.Gameplay;
 /// <summary>Dresses a skeleton drawn in a screen (shop, previews).</summary>
 public sealed class SkinSystemGraphic : SkinComposer
 {
-    protected override SkeletonComponent? FindSkeleton() => GetComponent<SkeletonGraphic>();
+    protected override ISkeletonComponent? FindSkeleton() => GetComponent<SkeletonGraphic>();
 }
