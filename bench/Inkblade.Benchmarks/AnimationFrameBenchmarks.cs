@@ -4,20 +4,18 @@ using Inkblade.Content.Hero;
 using Inkblade.Engine;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Hosting;
-using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Tweens;
 
 namespace Inkblade.Benchmarks;
 
 /// <summary>
-/// One frame with 100 dressed heroes animating (spring cloth and weapon trails included, drawn into the
-/// draw list) and 500 tweens running; the goal is 0 bytes allocated per frame.
+/// One frame with 100 dressed heroes animating (spring cloth and weapon trails included, drawn by the
+/// render system) and 500 tweens running; the goal is 0 bytes allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class AnimationFrameBenchmarks
 {
     private HeadlessHost _host = null!;
-    private readonly DrawList _list = new();
     private float _value;
 
     [GlobalSetup]
@@ -59,17 +57,12 @@ public class AnimationFrameBenchmarks
                     break;
             }
         }
-        SkeletonSystem.DrawTarget = _list;
         // Let every pool and buffer reach its steady size.
         for (var i = 0; i < 240; i++) Frame();
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        _list.Clear();
-        _host.Step();
-    }
+    public void Frame() => _host.Step();
 
     [GlobalCleanup]
     public void Cleanup() => EngineRuntime.Reset();

@@ -1,23 +1,69 @@
 using System.Numerics;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Animation;
 
 /// <summary>
-/// A skeleton drawn in screen space (menus, shop previews): its root at <see cref="ScreenPosition"/> in
-/// window pixels, <see cref="PixelsPerUnit"/> pixels to a skeleton unit, y up as in the world.
+/// A skeleton drawn by a canvas (menus, shop previews): it stands on the bottom middle of its rectangle,
+/// scaled so <see cref="ReferenceHeight"/> skeleton units fill the rectangle's height.
 /// </summary>
-public class SkeletonGraphic : SkeletonComponent
+public class SkeletonGraphic : Graphic, ISkeletonComponent, ISkeletonStepper
 {
-    public Vector2 ScreenPosition { get; set; }
-    public float PixelsPerUnit { get; set; } = 100f;
+    private readonly SkeletonPlayer _player = new();
 
-    /// <summary>Stands the skeleton on the bottom middle of a rectangle, scaled so <paramref name="height"/> units fill it.</summary>
-    public void PlaceInRect(Vector2 topLeft, Vector2 size, float height)
+    int ISkeletonStepper.SystemIndex { get; set; } = -1;
+
+    public SkeletonPlayer Player => _player;
+    public SkeletonData? SkeletonData => _player.Data;
+    public Skeleton? Skeleton => _player.Skeleton;
+    public AnimationState? AnimationState => _player.State;
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Menus usually keep moving while the game's time is stopped.</summary>
+    public bool UnscaledTime { get; set; } = true;
+
+    /// <summary>Skeleton units that fill the rectangle's height.</summary>
+    public float ReferenceHeight { get; set; } = 2.2f;
+
+    /// <summary>Where the skeleton's origin sits in the rectangle (0..1 from the left and from the top).</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 1f);
+
+    public bool FlipX
     {
-        PixelsPerUnit = size.Y * 0.9f / MathF.Max(0.01f, height);
-        ScreenPosition = new Vector2(topLeft.X + size.X * 0.5f, topLeft.Y + size.Y * 0.95f);
+        get => _player.FlipX;
+        set => _player.FlipX = value;
     }
 
-    public override Matrix3x2 SkeletonToScreen() =>
-        new(PixelsPerUnit, 0f, 0f, -PixelsPerUnit, ScreenPosition.X, ScreenPosition.Y);
+    public string? TrailSlot
+    {
+        get => _player.TrailSlot;
+        set => _player.TrailSlot = value;
+    }
+
+    public void Initialize(SkeletonData data) => _player.Initialize(data);
+
+    public void Pose() => _player.Pose();
+
+    public override void OnEnable() => SkeletonSystem.Register(this);
+
+    public override void OnDisable() => SkeletonSystem.Unregister(this);
+
+    void ISkeletonStepper.StepSkeleton()
+    {
+        var dt = (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * TimeScale;
+        _player.Step(dt, Vector2.Zero);
+    }
+
+    /// <summary>Skeleton space to window pixels for the rectangle as last laid out.</summary>
+    public Matrix3x2 SkeletonToScreen()
+    {
+        var rect = RectTransform.ScreenRect;
+        var ppu = rect.Height / MathF.Max(0.01f, ReferenceHeight);
+        var origin = new Vector2(rect.X + rect.Width * Anchor.X, rect.Y + rect.Height * Anchor.Y);
+        return new Matrix3x2(ppu, 0f, 0f, -ppu, origin.X, origin.Y);
+    }
+
+    protected internal override void Draw(in UIDrawContext ctx) =>
+        _player.Draw(ctx.List, ctx.Layer, ctx.Order, SkeletonToScreen(), Resolve(Color));
 }

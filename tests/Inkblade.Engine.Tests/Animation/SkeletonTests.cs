@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Tests.Animation;
 
@@ -82,10 +83,8 @@ public class SkeletonTests : EngineFixture
         Assert.Equal(-90f, cape.WorldRotation, 0);
     }
 
-    private sealed class Holder : Component { }
-
     [Fact]
-    public void A_world_skeleton_is_stepped_by_the_loop_and_drawn_through_the_camera()
+    public void A_world_skeleton_is_stepped_by_the_loop_and_drawn_by_the_render_system_through_the_camera()
     {
         var go = new GameObject("hero");
         var sk = go.AddComponent<SkeletonAnimation>();
@@ -95,59 +94,79 @@ public class SkeletonTests : EngineFixture
         Host.Step(30);
         Assert.Equal(45f, sk.Skeleton.FindBone("arm")!.Rotation, 0);
 
-        var list = new DrawList();
-        SkeletonSystem.DrawTarget = list;
-        Host.Step();
-        Assert.Equal(2, list.Count); // body and hand circles
-        var body = list[0];
-        Assert.Equal(DrawOp.FillCircle, body.Op);
-        Assert.Equal(new Vector2(Screen.Width / 2f, Screen.Height / 2f), body.P0);
-        Assert.Equal(0.1f * Cameras.Camera.Main.PixelsPerUnit, body.Size, 3);
+        var circles = RenderSystem.DrawList.Commands.ToArray().Where(c => c.Op == DrawOp.FillCircle).ToList();
+        Assert.Equal(2, circles.Count); // body and hand
+        Assert.Equal(new Vector2(Screen.Width / 2f, Screen.Height / 2f), circles[0].P0);
+        Assert.Equal(0.1f * Cameras.Camera.Main.PixelsPerUnit, circles[0].Size, 3);
 
-        list.Clear();
-        sk.Alpha = 0f;
-        sk.Draw(list);
-        Assert.Equal(0, list.Count);
-        sk.Alpha = 1f;
+        sk.Alpha = 0.5f;
+        Host.Step();
+        Assert.Equal(128, RenderSystem.DrawList.Commands.ToArray().First(c => c.Op == DrawOp.FillCircle).Color.A);
+
         sk.Visible = false;
-        sk.Draw(list);
-        Assert.Equal(0, list.Count);
+        var time = sk.AnimationState.GetCurrent(0)!.TrackTime;
+        Host.Step();
+        Assert.DoesNotContain(RenderSystem.DrawList.Commands.ToArray(), c => c.Op == DrawOp.FillCircle);
+        Assert.True(sk.AnimationState.GetCurrent(0)!.TrackTime > time); // hidden, still animating
+    }
+
+    [Fact]
+    public void A_world_skeleton_out_of_view_is_culled()
+    {
+        var go = new GameObject("far");
+        go.Transform.Position = new Vector2(500f, 0f);
+        var sk = go.AddComponent<SkeletonAnimation>();
+        sk.Initialize(_data);
+        sk.Skeleton!.SetSkin(_data.ComposeSkin("c", "skin-base"));
+        Host.Step();
+        Assert.Equal(0, RenderSystem.DrawList.Count);
+        go.Transform.Position = Vector2.Zero;
+        Host.Step();
+        Assert.True(RenderSystem.DrawList.Count > 0);
     }
 
     [Fact]
     public void Time_scale_zero_stops_a_world_skeleton_unless_it_runs_on_real_time()
     {
         var scaled = new GameObject("a").AddComponent<SkeletonAnimation>();
-        var menu = new GameObject("b").AddComponent<SkeletonGraphic>();
+        var menu = UIFactory.Node("b").AddComponent<SkeletonGraphic>();
         scaled.Initialize(_data);
         menu.Initialize(_data);
-        menu.UnscaledTime = true;
         var e1 = scaled.AnimationState!.SetAnimation(0, "a", true)!;
         var e2 = menu.AnimationState!.SetAnimation(0, "a", true)!;
         Time.TimeScale = 0f;
         Host.Step(30);
         Assert.Equal(0f, e1.TrackTime);
-        Assert.Equal(0.5f, e2.TrackTime, 3);
+        Assert.Equal(0.5f, e2.TrackTime, 3); // menus run on real time by default
     }
 
     [Fact]
-    public void A_ui_skeleton_draws_at_its_screen_position_and_flips()
+    public void A_ui_skeleton_stands_on_the_bottom_middle_of_its_rectangle_and_flips()
     {
-        var g = new GameObject("preview").AddComponent<SkeletonGraphic>();
+        Screen.Width = 1920;
+        Screen.Height = 1080;
+        var canvas = UIFactory.Canvas("shop");
+        var go = UIFactory.Placed("preview", canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(200, 300), Vector2.Zero);
+        var g = go.AddComponent<SkeletonGraphic>();
         g.Initialize(_data);
+        g.ReferenceHeight = 3f;
         g.Skeleton!.SetSkin(_data.ComposeSkin("c", "skin-base"));
-        g.PlaceInRect(new Vector2(100, 100), new Vector2(200, 300), 3f);
+        UISystem.Refresh(force: true);
         g.Pose();
+        var rect = g.RectTransform.ScreenRect;
+        Assert.Equal(300f, rect.Height, 1);
+
         var list = new DrawList();
-        g.Draw(list);
-        var hand = list[1].P0;
-        Assert.Equal(new Vector2(200f + 90f, 385f - 90f), hand); // (1, 1) skeleton units at 90 px each
+        UISystem.Render(list);
+        var hand = list.Commands.ToArray().Where(c => c.Op == DrawOp.FillCircle).ElementAt(1).P0;
+        var bottom = new Vector2(rect.Center.X, rect.YMax);
+        Assert.Equal(bottom + new Vector2(100f, -100f), hand); // (1, 1) skeleton units at 100 px each
 
         g.FlipX = true;
         g.Pose();
         list.Clear();
-        g.Draw(list);
-        Assert.Equal(new Vector2(200f - 90f, 385f - 90f), list[1].P0);
+        UISystem.Render(list);
+        Assert.Equal(bottom + new Vector2(-100f, -100f), list.Commands.ToArray().Where(c => c.Op == DrawOp.FillCircle).ElementAt(1).P0);
     }
 
     [Fact]
