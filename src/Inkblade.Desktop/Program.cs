@@ -52,6 +52,7 @@ public static class Program
         if (options.StorageUrl is not null) Services.Download.StorageSettings.CommandLineUrl = options.StorageUrl;
         var input = InputSession.Start(options);
         GameStartup.Start();
+        if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }
 
