@@ -24,6 +24,7 @@ public static class CommandLine
           --record FILE          record the input of every frame to FILE
           --replay FILE          play the input recorded in FILE back (with its seed)
                                  (default: the settings file's "storage_url", normally none)
+          --gallery              show the gallery of the hero's outfits, blades and moves
           --help                 show this text
         """;
 
@@ -33,6 +34,7 @@ public static class CommandLine
         string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
+        var gallery = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -55,6 +57,10 @@ public static class CommandLine
                 case "--headless":
                     if (hasInline) return Fail($"option '--headless' takes no value");
                     headless = true;
+                    continue;
+                case "--gallery":
+                    if (hasInline) return Fail($"option '--gallery' takes no value");
+                    gallery = true;
                     continue;
                 case "--data-dir":
                 case "--log-file":
@@ -116,6 +122,7 @@ public static class CommandLine
         {
             DataDir = dataDir ?? DataFolder.Default(getEnvironment),
             Headless = headless,
+            Gallery = gallery,
             Frames = frames,
             Seed = seed,
             LogFile = logFile,

@@ -51,7 +51,8 @@ public static class Program
     {
         if (options.StorageUrl is not null) Services.Download.StorageSettings.CommandLineUrl = options.StorageUrl;
         var input = InputSession.Start(options);
-        GameStartup.Start();
+        if (options.Gallery) Content.Hero.HeroGallery.Build();
+        else GameStartup.Start();
         return input;
     }
 
