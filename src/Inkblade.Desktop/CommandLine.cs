@@ -24,6 +24,8 @@ public static class CommandLine
           --record FILE          record the input of every frame to FILE
           --replay FILE          play the input recorded in FILE back (with its seed)
                                  (default: the settings file's "storage_url", normally none)
+          --showcase NAME        after the boot, show one advert screen to look at:
+                                 rewarded, interstitial, banner or revive
           --gallery              show the gallery of the hero's outfits, blades and moves
           --help                 show this text
         """;
@@ -31,7 +33,7 @@ public static class CommandLine
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null;
+        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
         var gallery = false;
@@ -71,6 +73,7 @@ public static class CommandLine
                 case "--storage-url":
                 case "--record":
                 case "--replay":
+                case "--showcase":
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -89,6 +92,11 @@ public static class CommandLine
                 case "--screenshot": screenshot = value; break;
                 case "--record": record = value; break;
                 case "--replay": replay = value; break;
+                case "--showcase":
+                    if (!Services.Ads.AdShowcase.IsKnown(value))
+                        return Fail($"option '--showcase' expects one of {string.Join(", ", Services.Ads.AdShowcase.Names)}, got '{value}'");
+                    showcase = value;
+                    break;
                 case "--storage-url":
                     if (!Services.Download.StorageSettings.IsValidUrl(value))
                         return Fail($"option '--storage-url' expects an http or https address, got '{value}'");
@@ -131,6 +139,7 @@ public static class CommandLine
             StorageUrl = storageUrl,
             Record = record,
             Replay = replay,
+            Showcase = showcase,
         }, null);
     }
 

@@ -29,4 +29,7 @@ public sealed record DesktopOptions
 
     /// <summary>The input record --replay plays back; null to read the devices.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>An advert screen to bring up after the boot (--showcase); null for none.</summary>
+    public string? Showcase { get; init; }
 }

@@ -9,7 +9,7 @@ namespace Inkblade.Engine.Raylib;
 /// <summary>
 /// The desktop host: a resizable raylib window running the engine loop at 60 frames a second. Each frame
 /// it reads the devices into <see cref="Input.Next"/>, steps the engine, updates the host services and
-/// draws the frame's draw list. Minimising pauses the application, F11 toggles full screen, F12 saves a
+/// draws the frame's draw list. Minimising pauses the application, F3 shows the physics, F11 toggles full screen, F12 saves a
 /// screenshot into the data folder.
 /// </summary>
 public sealed class RaylibHost : IDisposable
@@ -185,6 +185,7 @@ public sealed class RaylibHost : IDisposable
             SyncScreen();
         }
         if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+        if (Rl.IsKeyPressed(KeyboardKey.F3)) Physics.DebugDraw2D.Toggle();
     }
 
     private static string NextScreenshotPath()

@@ -99,11 +99,13 @@ public class BootTests : GameFixture
         Assert.True(texts[^1].Color.A > 0);
 
         changeScene.Complete();
-        Host.Step();
+        // The splash fades its title in over the first second.
+        Host.Step(60);
         list.Clear();
         UISystem.Render(list);
-        texts = list.Commands.ToArray().Where(c => c.Op == DrawOp.Text).ToList();
-        Assert.Equal(new[] { "Inkblade", "v" + Application.Version }, texts.Select(t => t.Text));
+        texts = list.Commands.ToArray().Where(c => c.Op == DrawOp.Text && c.Color.A > 0).ToList();
+        Assert.Equal(new[] { "Inkblade", "v" + Application.Version }, texts.Select(t => t.Text).Distinct().OrderBy(t => t, StringComparer.Ordinal));
+        Assert.All(texts, t => Assert.True(t.Layer < UISystem.DrawLayerBase + LoadingController.OverlaySortingLayer));
     }
 
     [Fact]

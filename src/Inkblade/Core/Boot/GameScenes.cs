@@ -29,14 +29,18 @@ public static class GameScenes
         LoadingController.Build();
     }
 
-    // The splash screen proper replaces this title card. The audio object comes with the first scene
-    // that plays music and stays for the run.
+    // The audio object comes with the first scene that plays music and stays for the run.
     private static void BuildSplash()
     {
         Services.Audio.GameAudio.CreateAudioManager();
-        TitleCard.Build();
+        Menus.SplashScene.Build();
     }
 
-    // Host of the screen framework and, once it exists, the master scene controller.
-    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
+    // Host of the screen framework and of the master scene controller, which publishes it.
+    private static void BuildMaster()
+    {
+        var host = new GameObject("Master");
+        var ui = UI.MasterSceneUI.Build(host.Transform);
+        Gameplay.MasterSceneController.Create(host, ui);
+    }
 }
