@@ -69,6 +69,14 @@ public abstract class HeroFixture : GameFixture
         return hero;
     }
 
+    /// <summary>The profile as it stands on disk, read by a fresh store.</summary>
+    protected static GameData SavedProfile()
+    {
+        var saved = new GameData(new SimpleCrypto("Zephyr"), SaveTypeBinder.ForGame());
+        saved.LoadDefaultProfileData();
+        return saved;
+    }
+
     protected string? Playing(Player hero, int track = 0) =>
         hero.renderer?.AnimationState?.GetCurrent(track)?.Animation.Name;
 

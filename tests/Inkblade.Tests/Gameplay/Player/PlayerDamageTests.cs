@@ -196,8 +196,7 @@ public class PlayerDamageTests : HeroFixture
         Assert.Equal(1, Lives);
         Assert.Equal(3, Record.health);
         Assert.True(_mainMenuBuilt);
-        var saved = new GameData(new SimpleCrypto("Zephyr"), SaveTypeBinder.ForGame());
-        saved.LoadDefaultProfileData();
+        var saved = SavedProfile();
         Assert.Equal(3, saved.GetProfileData<PlayerData>()!.health);
         Assert.Equal(1, saved.GetProfileData<InventoryUserData>()!.items[Player.LifeItemId].quantity);
     }
