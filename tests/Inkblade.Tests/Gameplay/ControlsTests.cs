@@ -188,6 +188,7 @@ public class ControlsTests : LevelFixture
     [Fact]
     public void The_stick_runs_the_hero_past_its_dead_zone()
     {
+        Input.Next.GamepadConnected = true;
         Input.Next.SetAxis(GamepadAxis.LeftX, -0.3f);
         Host.Step();
         Assert.Equal(0, _hero.Count("MoveLeft"));

@@ -8,7 +8,7 @@ namespace Inkblade.Gameplay;
 /// The on-screen controls of a level: left, right, jump, attack and a context action that takes the
 /// attack button's place near things that can be opened. A held direction is sent to the hero again
 /// every frame, so the hero runs on as soon as an attack (which ignores moves) is over. The keyboard
-/// and a gamepad drive the same controls: arrows or A/D move, Space, W or Up jump, J or X attack,
+/// and a gamepad drive the same controls through the input actions: arrows or A/D move, Space or W jump, J or X attack,
 /// E or Enter act, Escape pauses; on a pad the d-pad or left stick, south, west, north and start.
 /// Keys are ignored while a scene loads or a screen is open over the HUD.
 /// </summary>

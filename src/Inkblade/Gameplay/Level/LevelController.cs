@@ -101,8 +101,14 @@ public sealed class LevelController : Singleton<LevelController>
         var hero = playerTemplate.Instantiate(at, Transform);
         hero.Transform.Rotation = 0f;
         Player = hero.GetComponent<Player>() ?? hero.GetComponentInChildren<Player>(includeInactive: true);
-        if (Player is null) Log.Error($"The hero template '{playerTemplate.Name}' has no Player");
-        else Locator<Player>.Set(Player);
+        if (Player is null)
+        {
+            Log.Error($"The hero template '{playerTemplate.Name}' has no Player");
+            return;
+        }
+        Locator<Player>.Set(Player);
+        // The level's follow camera keeps the hero in view unless it is told to watch something else.
+        if (CameraController.Instance is { Player: null } follow) follow.Player = Player.Transform;
     }
 
     private void CreateControls()

@@ -32,21 +32,28 @@ public static class LevelControllerTemplate
     public static LevelController Create(int level, Vector2 spawn, Template? playerTemplate, Transform? parent = null, bool showKeySlot = true)
     {
         using var _ = BuildScope.Begin();
+        var spawnPoint = new GameObject("SpawnPoint", parent);
+        spawnPoint.Transform.Position = spawn;
+        return Create(level, spawnPoint.Transform, playerTemplate, parent, showKeySlot);
+    }
+
+    /// <summary>The same with an authored spawn point, which check points may later move the revive to.</summary>
+    public static LevelController Create(int level, Transform spawnPoint, Template? playerTemplate, Transform? parent = null, bool showKeySlot = true)
+    {
+        using var _ = BuildScope.Begin();
         var go = new GameObject("LevelController", parent);
         var controller = go.AddComponent<LevelController>();
         controller.level = level;
         controller.playerTemplate = playerTemplate;
         controller.controlsTemplate = MobileInputTemplate.Controls;
-
-        var spawnPoint = new GameObject("SpawnPoint", go.Transform);
-        spawnPoint.Transform.Position = spawn;
-        controller.spawnPos = spawnPoint.Transform;
+        controller.spawnPos = spawnPoint;
+        var spawn = spawnPoint.Position;
 
         var camGo = new GameObject("SpawnCamera", go.Transform);
         camGo.Transform.Position = spawn;
         var cam = camGo.AddComponent<VirtualCamera>();
         cam.Priority = SpawnCameraPriority;
-        cam.Follow = spawnPoint.Transform;
+        cam.Follow = spawnPoint;
         camGo.SetActive(false);
         controller.spawnPosVCam = cam;
 
