@@ -26,6 +26,7 @@ public static class CommandLine
                                  (default: the settings file's "storage_url", normally none)
           --showcase NAME        after the boot, show one advert screen to look at:
                                  rewarded, interstitial, banner or revive
+          --gallery              show the gallery of the hero's outfits, blades and moves
           --help                 show this text
         """;
 
@@ -35,6 +36,7 @@ public static class CommandLine
         string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
+        var gallery = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -57,6 +59,10 @@ public static class CommandLine
                 case "--headless":
                     if (hasInline) return Fail($"option '--headless' takes no value");
                     headless = true;
+                    continue;
+                case "--gallery":
+                    if (hasInline) return Fail($"option '--gallery' takes no value");
+                    gallery = true;
                     continue;
                 case "--data-dir":
                 case "--log-file":
@@ -124,6 +130,7 @@ public static class CommandLine
         {
             DataDir = dataDir ?? DataFolder.Default(getEnvironment),
             Headless = headless,
+            Gallery = gallery,
             Frames = frames,
             Seed = seed,
             LogFile = logFile,

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     public int? ScreenshotFrame { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Show the hero gallery (--gallery) instead of starting the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>The storage service's base address from --storage-url; null leaves the settings file's.</summary>
     public string? StorageUrl { get; init; }
 

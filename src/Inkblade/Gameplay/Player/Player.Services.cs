@@ -1,5 +1,8 @@
 using Inkblade.Core;
 using Inkblade.Engine;
+using Inkblade.Services.Audio;
+using Inkblade.Services.Offers;
+using Inkblade.Services.Vibration;
 using Inkblade.UI;
 
 namespace Inkblade.Gameplay;
@@ -8,9 +11,6 @@ namespace Inkblade.Gameplay;
 // one small method, so the services can change without touching the hero's rules.
 public sealed partial class Player
 {
-    /// <summary>The screen name of the revive offer shown when the last life is spent.</summary>
-    public const string ReviveDialogName = "Inkblade.Services.ReviveDialog";
-
     private LevelController? Level
     {
         get
@@ -23,7 +23,8 @@ public sealed partial class Player
     /// <summary>The level number the hero is playing (boxed once per use as an event payload).</summary>
     private int LevelNumber => Level?.level ?? 0;
 
-    private static LevelController? FindLevelController() => EngineObject.FindObjectOfType<LevelController>();
+    private static LevelController? FindLevelController() =>
+        Locator<LevelController>.Instance is { IsDestroyed: false } level ? level : EngineObject.FindObjectOfType<LevelController>();
 
     private void FinishLevelOnController()
     {
@@ -46,19 +47,18 @@ public sealed partial class Player
     private static void ShowReviveDialog(Action<bool> onClosed)
     {
         var ui = Locator<UIManager>.Instance;
-        if (ui is null || ui.IsDestroyed || ui.UiData.FindUIRegistry(ReviveDialogName) is null)
+        if (ui is null || ui.IsDestroyed || ui.UiData.FindUIRegistry(UIName.Of<ReviveDialog>()) is null)
         {
             Log.Error("Player: the revive offer cannot be shown; the player goes back to the menu");
             onClosed(false);
             return;
         }
-        ui.Show(ReviveDialogName).AddEventOnHide(result => onClosed(result is true));
+        ReviveDialog.Open(onClosed);
     }
 
-    // The sound and vibration services land separately; until then these stay silent.
-    private static void PlayJumpSound() { }
+    private static void PlayJumpSound() => AudioManager.instance?.PlayCharacterJump();
 
-    private static void PlaySwordSound() { }
+    private static void PlaySwordSound() => AudioManager.instance?.PlaySwordSplash();
 
-    private static void Vibrate() { }
+    private static void Vibrate() => VibrationController.Instance.Vibrate();
 }

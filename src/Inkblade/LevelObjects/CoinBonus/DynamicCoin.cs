@@ -3,6 +3,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.Physics;
 using Inkblade.Gameplay;
 using Inkblade.Pool;
+using Inkblade.Services.Audio;
 
 namespace Inkblade.LevelObjects;
 
@@ -46,6 +47,5 @@ public sealed class DynamicCoin : Component
         SimplePoolHelper.Push(this);
     }
 
-    // The sound service lands separately; until then the pickup is silent.
-    private static void PlayCoinSound() { }
+    private static void PlayCoinSound() => AudioManager.instance?.PlayCharacterHitCoin();
 }
