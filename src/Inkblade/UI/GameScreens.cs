@@ -25,6 +25,7 @@ public static class GameScreens
         data.uiRegistries.Add(UIRegistry.For<LoadingScreen>(LoadingScreen.Template, GameLayers.Loading, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
         data.uiRegistries.Add(UIRegistry.For<MessageDialog>(MessageDialog.Template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true));
         data.uiRegistries.Add(UIRegistry.For<BlackCover>(BlackCoverScreen.Template, GameLayers.Cover));
+        Menus.MenuScreens.Register(data);
         return data;
     }
 

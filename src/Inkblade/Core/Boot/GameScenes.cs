@@ -11,6 +11,7 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string Splash = "Splash";
     public const string Master = "Master";
+    public const string MainMenu = Menus.MainMenuController.SceneName;
 
     public static void RegisterAll(Func<BootstrapConfig> createBootConfig)
     {
@@ -18,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(Splash, _ => BuildSplash());
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
+        SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
