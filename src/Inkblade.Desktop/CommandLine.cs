@@ -24,15 +24,19 @@ public static class CommandLine
           --record FILE          record the input of every frame to FILE
           --replay FILE          play the input recorded in FILE back (with its seed)
                                  (default: the settings file's "storage_url", normally none)
+          --showcase NAME        after the boot, show one advert screen to look at:
+                                 rewarded, interstitial, banner or revive
+          --gallery              show the gallery of the hero's outfits, blades and moves
           --help                 show this text
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null;
+        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
         int? frames = null, seed = null, screenshotFrame = null;
         var headless = false;
+        var gallery = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -56,6 +60,10 @@ public static class CommandLine
                     if (hasInline) return Fail($"option '--headless' takes no value");
                     headless = true;
                     continue;
+                case "--gallery":
+                    if (hasInline) return Fail($"option '--gallery' takes no value");
+                    gallery = true;
+                    continue;
                 case "--data-dir":
                 case "--log-file":
                 case "--screenshot":
@@ -65,6 +73,7 @@ public static class CommandLine
                 case "--storage-url":
                 case "--record":
                 case "--replay":
+                case "--showcase":
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -83,6 +92,11 @@ public static class CommandLine
                 case "--screenshot": screenshot = value; break;
                 case "--record": record = value; break;
                 case "--replay": replay = value; break;
+                case "--showcase":
+                    if (!Services.Ads.AdShowcase.IsKnown(value))
+                        return Fail($"option '--showcase' expects one of {string.Join(", ", Services.Ads.AdShowcase.Names)}, got '{value}'");
+                    showcase = value;
+                    break;
                 case "--storage-url":
                     if (!Services.Download.StorageSettings.IsValidUrl(value))
                         return Fail($"option '--storage-url' expects an http or https address, got '{value}'");
@@ -116,6 +130,7 @@ public static class CommandLine
         {
             DataDir = dataDir ?? DataFolder.Default(getEnvironment),
             Headless = headless,
+            Gallery = gallery,
             Frames = frames,
             Seed = seed,
             LogFile = logFile,
@@ -124,6 +139,7 @@ public static class CommandLine
             StorageUrl = storageUrl,
             Record = record,
             Replay = replay,
+            Showcase = showcase,
         }, null);
     }
 

@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     public int? ScreenshotFrame { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Show the hero gallery (--gallery) instead of starting the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>The storage service's base address from --storage-url; null leaves the settings file's.</summary>
     public string? StorageUrl { get; init; }
 
@@ -26,4 +29,7 @@ public sealed record DesktopOptions
 
     /// <summary>The input record --replay plays back; null to read the devices.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>An advert screen to bring up after the boot (--showcase); null for none.</summary>
+    public string? Showcase { get; init; }
 }

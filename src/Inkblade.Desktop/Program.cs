@@ -51,7 +51,13 @@ public static class Program
     {
         if (options.StorageUrl is not null) Services.Download.StorageSettings.CommandLineUrl = options.StorageUrl;
         var input = InputSession.Start(options);
+        if (options.Gallery)
+        {
+            Content.Hero.HeroGallery.Build();
+            return input;
+        }
         GameStartup.Start();
+        if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }
 

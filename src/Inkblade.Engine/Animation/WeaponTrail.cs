@@ -19,8 +19,8 @@ internal sealed class WeaponTrail
     private float _lastScaleX = 1f;
 
     /// <summary>Per-frame tip travel (skeleton units) below which no trail shows, and where it is full.</summary>
-    public float MinTravel { get; set; } = 0.05f;
-    public float FullTravel { get; set; } = 0.22f;
+    public float MinTravel { get; set; } = 0.12f;
+    public float FullTravel { get; set; } = 0.36f;
 
     public void Clear() => _count = 0;
 

@@ -25,6 +25,7 @@ public static class GameScreens
         data.uiRegistries.Add(UIRegistry.For<LoadingScreen>(LoadingScreen.Template, GameLayers.Loading, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
         data.uiRegistries.Add(UIRegistry.For<MessageDialog>(MessageDialog.Template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true));
         data.uiRegistries.Add(UIRegistry.For<BlackCover>(BlackCoverScreen.Template, GameLayers.Cover));
+        data.uiRegistries.Add(UIRegistry.For<Services.Offers.ReviveDialog>(Services.Offers.ReviveDialog.Template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true));
         Menus.MenuScreens.Register(data);
         return data;
     }

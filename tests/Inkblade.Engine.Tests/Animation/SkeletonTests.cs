@@ -169,6 +169,38 @@ public class SkeletonTests : EngineFixture
         Assert.Equal(bottom + new Vector2(-100f, -100f), list.Commands.ToArray().Where(c => c.Op == DrawOp.FillCircle).ElementAt(1).P0);
     }
 
+    [Theory]
+    [InlineData(1f, 0)]
+    [InlineData(0.1f, 1)]
+    public void Only_a_fast_swing_leaves_a_trail(float swingSeconds, int expectTrail)
+    {
+        var data = new SkeletonData("swing");
+        data.AddBone("root", null);
+        data.AddBone("arm", "root", 0f, 1f, 0f, 0.5f);
+        var slot = data.AddSlot("blade", "arm", "blade");
+        data.DefaultSkin.SetAttachment(slot, "blade", new ShapeAttachment("blade", new CircleShape(Vector2.Zero, 0.05f, Color.White))
+        {
+            TrailFrom = new Vector2(0.3f, 0f),
+            TrailTo = new Vector2(1.2f, 0f),
+        });
+        new AnimationBuilder(data, "swing", swingSeconds) { DefaultCurve = KeyCurve.Linear }
+            .Rotate("arm", 0f, 90f).Rotate("arm", swingSeconds, -90f).Build();
+        var sk = new GameObject("hero").AddComponent<SkeletonAnimation>();
+        sk.Initialize(data);
+        sk.TrailSlot = "blade";
+        sk.AnimationState!.SetAnimation(0, "swing", false);
+        var trailFrames = 0;
+        for (var i = 0; i < (int)(swingSeconds * 60f); i++)
+        {
+            Host.Step();
+            if (RenderSystem.DrawList.Commands.ToArray().Any(c => c.Op == DrawOp.FillTriangle)) trailFrames++;
+        }
+        Assert.Equal(expectTrail, Math.Sign(trailFrames));
+        // Once the blade stops, the trail fades away.
+        Host.Step(15);
+        Assert.DoesNotContain(RenderSystem.DrawList.Commands.ToArray(), c => c.Op == DrawOp.FillTriangle);
+    }
+
     [Fact]
     public void Disabled_skeletons_leave_the_system()
     {

@@ -27,6 +27,27 @@ public static class HeroSkeleton
         return data;
     }
 
+    /// <summary>
+    /// The hero's dress: "skin-base", then a weapon skin, then an outfit skin (names the skeleton lacks add
+    /// nothing), gathered in "character-base" and worn as "character-combined".
+    /// </summary>
+    public static Skin ComposeSkin(SkeletonData data, string? weaponSkin, string? outfitSkin, string baseSkin = HeroBody.BaseSkinName)
+    {
+        var character = data.ComposeSkin("character-base", baseSkin, weaponSkin, outfitSkin);
+        var combined = new Skin("character-combined");
+        combined.AddSkin(character);
+        return combined;
+    }
+
+    /// <summary>Dresses a skeleton component and resets its slots to the setup pose.</summary>
+    public static void Dress(ISkeletonComponent target, string? weaponSkin, string? outfitSkin)
+    {
+        if (target.Skeleton is not { } skeleton) return;
+        skeleton.SetSkin(ComposeSkin(skeleton.Data, weaponSkin, outfitSkin));
+        skeleton.SetSlotsToSetupPose();
+        target.Pose();
+    }
+
     private static void AddBones(SkeletonData d)
     {
         d.AddBone(Root, null);

@@ -20,6 +20,7 @@ public static class GameScenes
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
         SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
+        Gameplay.LevelRig.Install();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
@@ -38,6 +39,11 @@ public static class GameScenes
         Menus.SplashScene.Build();
     }
 
-    // Host of the screen framework and, once it exists, the master scene controller.
-    private static void BuildMaster() => UI.MasterSceneUI.Build(new GameObject("Master").Transform);
+    // Host of the screen framework and of the master scene controller, which publishes it.
+    private static void BuildMaster()
+    {
+        var host = new GameObject("Master");
+        var ui = UI.MasterSceneUI.Build(host.Transform);
+        Gameplay.MasterSceneController.Create(host, ui);
+    }
 }

@@ -1,16 +1,230 @@
+using System.Collections;
 using Inkblade.Core;
+using Inkblade.Data;
+using Inkblade.Engine;
+using Inkblade.Engine.UI;
+using Inkblade.Items;
+using Inkblade.UI;
 
 namespace Inkblade.Gameplay;
 
 /// <summary>
-/// Loads and unloads level scenes behind the loading panel. This first cut carries the members the
-/// splash screen and the menus call; the level flow fills them in.
+/// Loads and unloads the level and menu scenes next to the master scene, one load at a time, behind
+/// the loading panel. While a load runs no screen takes input. At most one level scene is loaded:
+/// every load first unloads the level scene loaded before.
 /// </summary>
 public sealed class PlayManager : Singleton<PlayManager>
 {
-    public bool isLoadScene;
+    public const string MainMenuScene = "MainMenu";
+    public const string NextLevelsMessage = "Next Levels will be updated soon.";
+    public const float PanelSettleSeconds = 0.5f;
 
-    public void LoadGameScene(int level, string unloadSceneName) { }
-    public void PlayNextLevel(string unloadSceneName) { }
-    public void LoadScene(string sceneName, string unloadSceneName) { }
+    private static readonly WaitForSeconds PanelSettle = new(PanelSettleSeconds);
+
+    public bool isLoadScene;
+    public PanelLoading? loading;
+    public Scene? currentLevelSceneInstance;
+    public bool hasLevelScenLoaded;
+
+    private static PlayManager? _live;
+
+    static PlayManager() => EngineRuntime.AddResetHook(static () => _live = null);
+
+    /// <summary>Whether a scene load runs (without creating the manager to ask).</summary>
+    public static bool IsLoading => _live is { IsDestroyed: false, isLoadScene: true };
+
+    // Found while it is on: a switched-off object cannot be found by name any more.
+    private GameObject? _eventSystem;
+
+    /// <summary>Switches the screens' input dispatcher (the event system object) on or off.</summary>
+    public bool IsTouch
+    {
+        set
+        {
+            var es = FindEventSystem();
+            if (es is not null && !es.IsDestroyed) es.SetActive(value);
+        }
+    }
+
+    public override void Awake() => _live = this;
+
+    public override void OnDestroy()
+    {
+        if (_live == this) _live = null;
+    }
+
+    /// <summary>Starts the level, unloading <paramref name="unloadSceneName"/> (if any) and the level loaded before.</summary>
+    public void LoadGameScene(int level, string unloadSceneName)
+    {
+        if (isLoadScene) return;
+        var count = LevelCount();
+        if (count is null)
+        {
+            Log.Error($"Level {level} cannot start: the game database is not loaded");
+            return;
+        }
+        if (level > count)
+        {
+            ShowMessage(NextLevelsMessage);
+            return;
+        }
+        if (level < 1)
+        {
+            Log.Error($"Level {level} cannot start: levels count from 1");
+            return;
+        }
+        isLoadScene = true;
+        IsTouch = false;
+        StartCoroutine(LoadLevelRoutine(level, unloadSceneName));
+    }
+
+    /// <summary>The highest unlocked level, or the last level of the game when more are unlocked than exist.</summary>
+    public void PlayNextLevel(string unloadSceneName)
+    {
+        var unlocked = ProfileRecords.Levels?.levelUnlocked ?? 1;
+        var count = LevelCount() ?? 0;
+        LoadGameScene(Math.Min(unlocked, count), unloadSceneName);
+    }
+
+    /// <summary>Loads a named scene (the main menu), unloading <paramref name="unloadSceneName"/> and the loaded level.</summary>
+    public void LoadScene(string sceneName, string unloadSceneName)
+    {
+        if (isLoadScene) return;
+        isLoadScene = true;
+        IsTouch = false;
+        StartCoroutine(LoadSceneRoutine(sceneName, unloadSceneName));
+    }
+
+    private IEnumerator LoadLevelRoutine(int level, string unloadSceneName)
+    {
+        ShowLoading();
+        yield return PanelSettle;
+        var namedUnload = StartNamedUnload(unloadSceneName);
+        yield return UnloadLevelScene();
+
+        var sceneRef = GetLevelSceneRef(level);
+        var load = sceneRef is null ? null : SceneManager.LoadSceneAsync(sceneRef, LoadSceneMode.Additive);
+        if (load is null)
+        {
+            Log.Error($"Level {level} has no scene that can be loaded ('{sceneRef}')");
+            EndLoad();
+            ReturnToMenuAfterFailure();
+            yield break;
+        }
+        while (!load.IsDone || !IsDone(namedUnload)) yield return null;
+
+        currentLevelSceneInstance = load.Scene;
+        hasLevelScenLoaded = load.Scene is not null;
+        if (load.Scene is { } scene) SceneManager.SetActiveScene(scene);
+        EndLoad();
+    }
+
+    private IEnumerator LoadSceneRoutine(string sceneName, string unloadSceneName)
+    {
+        ShowLoading();
+        yield return PanelSettle;
+        var namedUnload = StartNamedUnload(unloadSceneName);
+        yield return UnloadLevelScene();
+
+        var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        if (load is null)
+        {
+            Log.Error($"Scene '{sceneName}' cannot be loaded");
+            EndLoad();
+            yield break;
+        }
+        load.AllowSceneActivation = false;
+        while (true)
+        {
+            if (load.IsDone && IsDone(namedUnload))
+            {
+                if (load.Scene is { } scene) SceneManager.SetActiveScene(scene);
+                EndLoad();
+                yield break;
+            }
+            // The scene comes in only once it is ready (0.9), as the engine reports it.
+            if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    private IEnumerator UnloadLevelScene()
+    {
+        AdoptLoadedLevelScene();
+        if (!hasLevelScenLoaded) yield break;
+        var op = currentLevelSceneInstance is { IsLoaded: true } scene ? SceneManager.UnloadSceneAsync(scene) : null;
+        while (op is { IsDone: false }) yield return null;
+        hasLevelScenLoaded = false;
+        currentLevelSceneInstance = null;
+    }
+
+    // A level started on its own (not through this manager) is still the level to unload next.
+    private void AdoptLoadedLevelScene()
+    {
+        if (hasLevelScenLoaded && currentLevelSceneInstance is { IsLoaded: true }) return;
+        hasLevelScenLoaded = false;
+        currentLevelSceneInstance = null;
+        var config = LevelConfig();
+        if (config is null) return;
+        for (var i = 0; i < SceneManager.SceneCount; i++)
+        {
+            var scene = SceneManager.GetSceneAt(i);
+            if (!config.levels.Contains(scene.Name)) continue;
+            currentLevelSceneInstance = scene;
+            hasLevelScenLoaded = true;
+            return;
+        }
+    }
+
+    private static SceneOperation? StartNamedUnload(string sceneName) =>
+        string.IsNullOrEmpty(sceneName) ? null : SceneManager.UnloadSceneAsync(sceneName);
+
+    private static bool IsDone(SceneOperation? op) => op is null || op.IsDone;
+
+    private void ShowLoading()
+    {
+        if (loading is null || loading.IsDestroyed)
+            loading = PanelLoading.Template.Instantiate(Transform).GetComponent<PanelLoading>();
+        if (loading is null) return;
+        loading.GameObject.SetActive(true);
+        loading.Show();
+    }
+
+    private void EndLoad()
+    {
+        if (loading is { IsDestroyed: false }) loading.Hide();
+        isLoadScene = false;
+        IsTouch = true;
+    }
+
+    // Without a level scene the player would be left on an empty screen: go back to the menu.
+    private void ReturnToMenuAfterFailure()
+    {
+        if (SceneManager.IsRegistered(MainMenuScene) && !SceneManager.IsSceneLoaded(MainMenuScene))
+            LoadScene(MainMenuScene, "");
+    }
+
+    private GameObject? FindEventSystem()
+    {
+        if (_eventSystem is { IsDestroyed: false }) return _eventSystem;
+        _eventSystem = GameObject.Find(EventSystem.StandardName);
+        return _eventSystem;
+    }
+
+    private static void ShowMessage(string text)
+    {
+        if (Locator<UIManager>.Instance is { IsDestroyed: false } ui) ui.Show<MessageDialog>(text);
+        else Log.Warning(text);
+    }
+
+    private static LevelConfig? LevelConfig() =>
+        Locator<MasterSceneController>.Instance?.LevelConfig ?? Locator<GameDatabase>.Instance?.levelConfig;
+
+    private static int? LevelCount() => LevelConfig()?.Count;
+
+    private static string? GetLevelSceneRef(int level)
+    {
+        if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) return master.GetLevelSceneRef(level);
+        return Locator<GameDatabase>.Instance?.levelConfig.GetLevelSceneRef(level);
+    }
 }

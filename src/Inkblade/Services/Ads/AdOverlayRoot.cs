@@ -17,8 +17,8 @@ public static class AdOverlayRoot
     public const int BannerOrder = 0;
     public const int FullScreenOrder = 10;
 
-    public static readonly Color BackdropTop = new(16, 20, 38, 246);
-    public static readonly Color BackdropBottom = new(44, 32, 78, 246);
+    public static readonly Color BackdropTop = new(16, 20, 38);
+    public static readonly Color BackdropBottom = new(44, 32, 78);
     public static readonly Color SoftWhite = new(236, 238, 250);
 
     /// <summary>A root canvas with a group (for fading) under a persistent object.</summary>

@@ -61,7 +61,12 @@ public sealed class BannerAdStrip : Component
         UIFactory.Image(badge, UITheme.Gold, ImageShape.Rounded, 12).RaycastTarget = false;
         UIWidgets.Label(badge.Transform, "Label", "AD", 28, UITheme.Ink).Wrap = false;
 
-        var art = UIFactory.Placed("Art", c, new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(96, 0));
+        var frame = UIFactory.Placed("ArtFrame", c, new Vector2(0f, 0.5f), new Vector2(84, 84), new Vector2(100, 0));
+        var frameImage = UIFactory.Image(frame, HouseAdCampaigns.Knight.Sky, ImageShape.Circle);
+        frameImage.OutlineColor = HouseAdCampaigns.Knight.Accent;
+        frameImage.OutlineWidth = 4f;
+        frameImage.RaycastTarget = false;
+        var art = UIFactory.Stretched("Art", frame.Transform);
         var artImage = UIFactory.Image(art, Color.White, ImageShape.None);
         artImage.Icon = HouseAdArt.KnightHero;
         artImage.RaycastTarget = false;

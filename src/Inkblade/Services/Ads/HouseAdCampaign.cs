@@ -22,7 +22,7 @@ public static class HouseAdCampaigns
     public static readonly HouseAdCampaign EmberSaber = new(
         "NEW IN THE SKIN SHOP",
         "Ember Saber",
-        "Glows like a coal in the dark. A rare blade for heroes who like it hot.",
+        "Glows like a coal in the dark. A rare blade for brave heroes.",
         "Find it in the Skin Shop",
         HouseAdArt.EmberSaberHero,
         new Color(240, 120, 30),

@@ -48,6 +48,11 @@ public sealed class AudioManager : Component
     /// <summary>The next turn in <see cref="randomMainMusic"/>; only grows.</summary>
     public int mainMusicIndex;
 
+    /// <summary>Finds a clip by its sound name, for buttons that name their own click sound.</summary>
+    public Func<string, AudioClip?>? findClip;
+
+    private Action<string?>? _buttonSoundPlayer;
+
     private enum MusicRequest : byte { None, Menu, Level, Boss, Bonus }
 
     private MusicRequest _request;
@@ -74,13 +79,17 @@ public sealed class AudioManager : Component
 
     public override void Start()
     {
-        if (IsInstance) StartCoroutine(ApplySettingsWhenLoaded());
+        if (!IsInstance) return;
+        _buttonSoundPlayer = PlayButtonSoundNamed;
+        UI.ButtonSound.Player = _buttonSoundPlayer;
+        StartCoroutine(ApplySettingsWhenLoaded());
     }
 
     public override void OnDestroy()
     {
         if (!ReferenceEquals(instance, this)) return;
         instance = null;
+        if (_buttonSoundPlayer is not null && UI.ButtonSound.Player == _buttonSoundPlayer) UI.ButtonSound.Player = null;
         characterSound.Stop();
         enemySound.Stop();
         obstacleSound.Stop();
@@ -111,6 +120,10 @@ public sealed class AudioManager : Component
     /// <summary>A button's own click sound, or the common one.</summary>
     public void PlayButtonSound(AudioClip? customClickSound = null) =>
         characterSound.PlayOneShot(customClickSound ?? buttonClickSfx, ButtonVolume);
+
+    /// <summary>The click of a button that names its own sound (none, or a name without a clip: the common click).</summary>
+    public void PlayButtonSoundNamed(string? soundName) =>
+        PlayButtonSound(soundName is null ? null : findClip?.Invoke(soundName));
 
     // ---- music ----
 

@@ -33,6 +33,7 @@ public static class GameAudio
             manager.buttonClickSfx = SoundBank.Get(SoundNames.ButtonClick);
             manager.enemyShoot = SoundBank.Get(SoundNames.EnemyShoot);
             manager.swordSplashes = SoundBank.Get(SoundNames.SwordSwings);
+            manager.findClip = static name => SoundBank.Contains(name) ? SoundBank.Get(name) : null;
         }
         manager.StartCoroutine(LoadMusic(manager, SoundBank.WarmUpAsync()));
         return manager;

@@ -89,6 +89,32 @@ public class LevelOfferTests : AdsFixture
     }
 
     [Fact]
+    public void Tapping_the_object_in_the_world_shows_the_advert_but_a_tap_on_a_control_over_it_does_not()
+    {
+        var fly = NewFlyAds();
+        fly.tapArea = fly.GameObject.AddComponent<BoxCollider2D>();
+        Ads.HitAndShowBanner(); // a control drawn over the world
+        Game.Step();
+        var banner = AdProvider.Banner!.strip!;
+        fly.Transform.Position = Engine.Cameras.Camera.Main.ScreenToWorld(banner.ScreenRect.Center);
+        Game.Step();
+        Click(banner);
+        Game.StepSeconds(0.5f);
+        Assert.Null(AdProvider.ShowingRewarded);
+
+        Ads.HideBanner();
+        Game.Step();
+        Input.Next.MousePosition = banner.ScreenRect.Center;
+        Game.Step();
+        Input.Next.SetMouse(MouseButton.Left, true);
+        Game.Step();
+        Input.Next.SetMouse(MouseButton.Left, false);
+        Game.StepSeconds(0.5f);
+        Assert.NotNull(AdProvider.ShowingRewarded);
+        Assert.False(fly.IsTriggered);
+    }
+
+    [Fact]
     public void Something_other_than_the_player_does_not_set_it_off()
     {
         var fly = NewFlyAds();

@@ -161,4 +161,18 @@ public class RewardedAdvertTests : AdsFixture
         Assert.NotNull(hit);
         Assert.True(hit!.Transform.IsChildOf(Overlay.Transform));
     }
+
+    [Theory]
+    [InlineData("true", false)]
+    [InlineData("1", false)]
+    [InlineData("false", true)]
+    [InlineData("\"yes\"", true)]
+    public void A_tester_can_switch_rewarded_adverts_off_by_hand_in_the_settings_file(string value, bool available)
+    {
+        SettingsStore.Save();
+        var path = Path.Combine(DataDir, SettingsStore.FileName);
+        File.WriteAllText(path, $"{{\"{AdProviderSettings.RewardedUnavailableKey}\": {value}}}");
+        SettingsStore.Load(DataDir);
+        Assert.Equal(available, Ads.IsRewardedAdReady("rewarded_revive"));
+    }
 }

@@ -168,4 +168,23 @@ public class AudioManagerTests : AudioFixture
         Assert.Equal(SoundNames.SwordSwings.Length, audio.swordSplashes.Length);
         Assert.Equal(SoundNames.LevelMusic.Length, audio.randomMainMusic.Length);
     }
+
+    [Fact]
+    public void Buttons_click_through_the_live_audio_manager_and_fall_silent_when_it_goes()
+    {
+        var audio = NewManager();
+        var custom = Tone("custom_click", EffectLevel, 0.5f);
+        audio.findClip = name => name == "custom_click" ? custom : null;
+        Host.Step();
+        Assert.NotNull(Inkblade.UI.ButtonSound.Player);
+
+        Inkblade.UI.ButtonSound.Player!("custom_click");
+        Inkblade.UI.ButtonSound.Player!(null);
+        Inkblade.UI.ButtonSound.Player!("no_such_sound");
+        Assert.Equal(3, audio.characterSound.OneShotsPlaying);
+
+        EngineObject.Destroy(audio.GameObject);
+        Host.Step();
+        Assert.Null(Inkblade.UI.ButtonSound.Player);
+    }
 }

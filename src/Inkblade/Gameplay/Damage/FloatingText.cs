@@ -1,0 +1,63 @@
+using System.Globalization;
+using Inkblade.Engine;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Tweens;
+
+namespace Inkblade.Gameplay;
+
+/// <summary>
+/// A pooled number that pops up, rises, holds and fades, then goes back to its pool. The label is a
+/// child so the rise is a local move and the effect itself stays where it was placed.
+/// </summary>
+public abstract class FloatingText : Component
+{
+    public WorldText? bonusLabel;
+
+    private Func<float>? _getOpacity;
+    private Action<float>? _setOpacity;
+    private Action? _onFinished;
+    private Tween _sequence;
+
+    /// <summary>How high the label rises, in world units, and over how long.</summary>
+    protected abstract float RiseHeight { get; }
+    protected virtual float RiseSeconds => 0.3f;
+    protected virtual float HoldSeconds => 0.5f;
+
+    protected virtual string Format(int quantity) => quantity.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Puts the effect back into the pool it came from.</summary>
+    protected abstract void ReturnToPool();
+
+    public void Show(int quantity)
+    {
+        var label = bonusLabel;
+        if (label is null)
+        {
+            ReturnToPool();
+            return;
+        }
+        _getOpacity ??= () => label.Opacity;
+        _setOpacity ??= v => label.Opacity = v;
+        _onFinished ??= Finish;
+        _sequence.Kill();
+
+        label.Text = Format(quantity);
+        label.Opacity = 1f;
+        var t = label.Transform;
+        t.KillTweens();
+        t.LocalPosition = System.Numerics.Vector2.Zero;
+        t.LocalScale = new System.Numerics.Vector2(0.5f);
+        _sequence = TweenManager.Sequence()
+            .Append(t.TweenLocalMoveY(RiseHeight, RiseSeconds))
+            .Join(t.TweenScale(1f, 0.2f).SetEase(Ease.InBack))
+            .AppendInterval(HoldSeconds)
+            .Append(TweenManager.To(_getOpacity, _setOpacity, 0f, 0.5f))
+            .OnComplete(_onFinished);
+    }
+
+    private void Finish()
+    {
+        if (bonusLabel is not null) bonusLabel.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        ReturnToPool();
+    }
+}

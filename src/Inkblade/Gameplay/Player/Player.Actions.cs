@@ -1,0 +1,116 @@
+using System.Collections;
+using Inkblade.Engine;
+using Inkblade.Engine.Physics;
+
+namespace Inkblade.Gameplay;
+
+// Controls: moving, jumping and the sword combo with its hit test.
+public sealed partial class Player
+{
+    /// <summary>An attack that starts this long after the last one began restarts the combo.</summary>
+    public const float ComboResetSeconds = 0.8f;
+
+    private static readonly WaitForSeconds WaitSwingToHit = new(0.1f);
+    private static readonly WaitForSeconds WaitHitToEnd = new(0.25f);
+    private static readonly WaitForSeconds WaitDoubleJumpPose = new(0.1f);
+
+    private readonly List<Collider2D> _struckShapes = new(16);
+    private readonly List<CanTakeDamage> _receivers = new(4);
+
+    public void MoveLeft()
+    {
+        if (IsAttacking) return;
+        currentSpeed = -1f;
+        isFacingRight = false;
+    }
+
+    public void MoveRight()
+    {
+        if (IsAttacking) return;
+        currentSpeed = 1f;
+        isFacingRight = true;
+    }
+
+    public void StopMove() => currentSpeed = 0f;
+
+    public void Stop() => StopMove();
+
+    public void StartJump()
+    {
+        if (controller is null || !controller.CanJump) return;
+        PlayJumpSound();
+        controller.Jump();
+        SpawnGroundEffect(withRotation: false);
+        OnJump?.Invoke();
+        if (controller.jumpCount > 1) StartCoroutine(DoubleJumpPose());
+    }
+
+    private IEnumerator DoubleJumpPose()
+    {
+        yield return WaitDoubleJumpPose;
+        animationHandle?.PlayAnimationForState(HeroStates.DoubleJump, 0, false);
+    }
+
+    public void DoAttack()
+    {
+        if (IsAttacking || hasCompleteLevel || isPushing) return;
+        StartCoroutine(AttackRoutine());
+    }
+
+    private IEnumerator AttackRoutine()
+    {
+        var now = Time.TimeSinceStart;
+        if (now - timeAttack >= ComboResetSeconds) attackIndex = 0;
+        PlaySwordSound();
+        StopMove();
+        timeAttack = now;
+        var step = attackIndex;
+        attackIndex = step + 1;
+        IsAttacking = true;
+        animationHandle?.PlayAnimationForState(HeroStates.AttackSteps[step % 3], 0, false);
+        currentState = CharacterState.Attack;
+        yield return WaitSwingToHit;
+
+        // A swing that lands in the air holds the hero there for the rest of it.
+        if (CheckAttack() && controller is not null && !controller.State.IsGrounded)
+        {
+            controller.Parameters.Gravity = 0f;
+            controller.SetVerticalForce(0f);
+        }
+        yield return WaitHitToEnd;
+
+        if (controller is not null) controller.Parameters.Gravity = DEFAULT_GRAVITY;
+        IsAttacking = false;
+        previousState = CharacterState.Attack;
+        animationHandle?.PlayAnimationForState(isWin ? HeroStates.Win : HeroStates.Idle, 0, true);
+    }
+
+    /// <summary>Hits everything that can take damage inside the sword circle; true if anything could.</summary>
+    public bool CheckAttack()
+    {
+        var point = isFacingRight ? rightAttackPoint : leftAttackPoint;
+        var center = point is null ? Transform.Position : point.Position;
+        _struckShapes.Clear();
+        Physics2D.OverlapCircle(center, attackRange, _struckShapes);
+        var baseDamage = Record.attackDamage;
+        var hitAny = false;
+        for (var i = 0; i < _struckShapes.Count; i++)
+        {
+            var shape = _struckShapes[i];
+            if (shape.IsDestroyed || shape.GameObject.CompareTag(PlayerTag)) continue;
+            // Both rolls are made afresh for every shape struck.
+            var critical = weapon?.IsCritical() ?? false;
+            var damage = baseDamage + (weapon?.GetAttackDamage() ?? 0);
+            _receivers.Clear();
+            shape.GameObject.GetComponents(_receivers);
+            for (var k = 0; k < _receivers.Count; k++)
+                _receivers[k].TakeDamage(critical ? 2 * damage : damage, critical, GameObject);
+            if (_receivers.Count > 0) hitAny = true;
+        }
+        _struckShapes.Clear();
+        _receivers.Clear();
+        return hitAny;
+    }
+
+    public const string PlayerTag = "Player";
+}

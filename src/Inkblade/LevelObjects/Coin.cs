@@ -1,0 +1,38 @@
+using System.Numerics;
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Engine.Physics;
+using Inkblade.Gameplay;
+
+namespace Inkblade.LevelObjects;
+
+/// <summary>
+/// A level coin. The hero's touch adds its value to the level's coin count (the player record's
+/// <c>coinCollecting</c>, credited by the main menu after the level), shows the floating amount, plays
+/// the coin sound and the sparkle, and switches the coin off: the level counts the coins still on for its stars.
+/// </summary>
+public sealed class Coin : Component
+{
+    public const int DefaultValue = 100;
+
+    /// <summary>Spawned where the coin was taken.</summary>
+    public Template? Effect;
+
+    public int CointsToAdd = DefaultValue;
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        // A second shape of the hero touching in the same step finds the coin already taken.
+        if (!GameObject.ActiveInHierarchy || HeroContact.FindPlayer(other) is null) return;
+        var position = Transform.Position;
+        if (ProfileRecords.Player is { } record) record.coinCollecting += CointsToAdd;
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus, new TextEffectData(CointsToAdd, new Vector3(position, 0f)));
+        LevelAudio.PlayCharacterHitCoin();
+        GameObject.SetActive(false);
+        if (Effect is not null)
+        {
+            var fx = Effect.Instantiate(position);
+            fx.Transform.Rotation = Transform.Rotation;
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Gameplay;
+using Inkblade.Pool;
+
+namespace Inkblade.LevelObjects;
+
+/// <summary>
+/// One per run, kept across scene loads: shows the floating numbers of hits and coins and spills small
+/// coins, all taken from pools of three made in advance.
+/// </summary>
+public sealed class CoinBonusController : Component
+{
+    public const int PrefilledPerPool = 3;
+
+    private static CoinBonusController? _instance;
+    private static readonly int[] ListenedEvents =
+    {
+        GameEvent.Game.TakeCritDamage, GameEvent.Game.TakeDamage, GameEvent.Game.CoinBonus, GameEvent.Game.MiniCoinBonus,
+    };
+
+    static CoinBonusController() => EngineRuntime.AddResetHook(static () => _instance = null);
+
+    public Template? coinBonusTemplate;
+    public Template? damageAttackTemplate;
+    public Template? critDameAttackTemplate;
+    public Template? dynamicCoinTemplate;
+
+    private IGameEventManager? _listening;
+    private OnEvent? _onEvent;
+    private bool _duplicate;
+
+    public static CoinBonusController? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    /// <summary>The running controller, made with the game's own looks if there is none yet.</summary>
+    public static CoinBonusController EnsureExists() => Instance ?? CoinBonusTemplates.Controller.Instantiate().GetComponent<CoinBonusController>()!;
+
+    public override void Awake()
+    {
+        if (Instance is not null && _instance != this)
+        {
+            // The first one keeps its pools; a second one goes at once.
+            _duplicate = true;
+            Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        DontDestroyOnLoad(GameObject);
+        SetUpPool<CoinBonus>(coinBonusTemplate);
+        SetUpPool<DamageAttackEffect>(damageAttackTemplate);
+        SetUpPool<CritDameAttackEffect>(critDameAttackTemplate);
+        SetUpPool<DynamicCoin>(dynamicCoinTemplate);
+    }
+
+    public override void Start()
+    {
+        if (!_duplicate) StartCoroutine(ListenWhenReady());
+    }
+
+    public override void OnDestroy()
+    {
+        if (_listening is not null && _onEvent is not null) _listening.Unlisten(_onEvent, ListenedEvents);
+        _listening = null;
+        if (_instance == this) _instance = null;
+    }
+
+    private void SetUpPool<T>(Template? template) where T : Component
+    {
+        var pool = SimplePoolHelper.GetPool<T>();
+        var parent = Transform;
+        pool.OnPush = item =>
+        {
+            item.Transform.SetParent(parent, worldPositionStays: false);
+            item.GameObject.SetActive(false);
+        };
+        pool.OnPop = item => item?.GameObject.SetActive(true);
+        pool.CreateFunction = template is null ? null : _ => template.Instantiate(parent).GetComponent<T>();
+        if (template is not null) pool.Populate(PrefilledPerPool);
+    }
+
+    private IEnumerator ListenWhenReady()
+    {
+        while (Locator<IGameEventManager>.Instance is null) yield return null;
+        _listening = Locator<IGameEventManager>.Instance;
+        _onEvent = OnGameEvent;
+        _listening.Listen(_onEvent, ListenedEvents);
+    }
+
+    private void OnGameEvent(int eventId, object? data)
+    {
+        switch (eventId)
+        {
+            case GameEvent.Game.TakeCritDamage when data is TextEffectData crit:
+                Place(SimplePoolHelper.Pop<CritDameAttackEffect>(), crit.position)?.Show(crit.quantity);
+                break;
+            case GameEvent.Game.TakeDamage when data is TextEffectData hit:
+                Place(SimplePoolHelper.Pop<DamageAttackEffect>(), hit.position)?.Show(hit.quantity);
+                break;
+            case GameEvent.Game.CoinBonus when data is TextEffectData coin:
+                Place(SimplePoolHelper.Pop<CoinBonus>(), coin.position)?.Show(coin.quantity);
+                break;
+            case GameEvent.Game.MiniCoinBonus when data is MiniCoinBonusData spill:
+                for (var i = 0; i < spill.quantity; i++) Place(SimplePoolHelper.Pop<DynamicCoin>(), spill.position);
+                break;
+        }
+    }
+
+    private static T? Place<T>(T? item, System.Numerics.Vector3 position) where T : Component
+    {
+        if (item is null) return null;
+        item.Transform.Position = new System.Numerics.Vector2(position.X, position.Y);
+        return item;
+    }
+}
