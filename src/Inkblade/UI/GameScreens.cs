@@ -26,7 +26,6 @@ public static class GameScreens
         data.uiRegistries.Add(UIRegistry.For<MessageDialog>(MessageDialog.Template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true));
         data.uiRegistries.Add(UIRegistry.For<BlackCover>(BlackCoverScreen.Template, GameLayers.Cover));
         data.uiRegistries.Add(UIRegistry.For<Services.Offers.ReviveDialog>(Services.Offers.ReviveDialog.Template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true));
-        Menus.MenuScreens.Register(data);
         return data;
     }
 

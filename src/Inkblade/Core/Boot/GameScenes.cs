@@ -43,7 +43,10 @@ public static class GameScenes
     private static void BuildMaster()
     {
         var host = new GameObject("Master");
-        var ui = UI.MasterSceneUI.Build(host.Transform);
+        // The framework's own screens and the menus' dialogs.
+        var screens = UI.GameScreens.CreateUIData();
+        Menus.MenuScreens.Register(screens);
+        var ui = UI.MasterSceneUI.Build(host.Transform, screens);
         Gameplay.MasterSceneController.Create(host, ui);
     }
 }
