@@ -19,6 +19,7 @@ public static class GameScenes
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
         Gameplay.LevelRig.Install();
+        Gameplay.HeroSetup.Install();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
