@@ -7,7 +7,7 @@ namespace Inkblade.LevelObjects;
 
 /// <summary>
 /// The castle gate: two stone towers with battlements around an open arch with a raised portcullis
-/// and warm light inside, a pennant on top. 3 units wide and 4 tall; its origin is the middle of its
+/// and daylight beyond, a pennant on top. 3 units wide and 4 tall; its origin is the middle of its
 /// bottom edge, so it stands where it is placed.
 /// </summary>
 public static class CastleGateTemplate
@@ -19,8 +19,8 @@ public static class CastleGateTemplate
     private static readonly Color StoneLight = FlatPalette.CastleLight;
     private static readonly Color StoneEdge = FlatPalette.CastleEdge;
     private static readonly Color Inside = new(52, 38, 62);
-    private static readonly Color Glow = new(255, 206, 110, 150);
-    private static readonly Color GlowCore = new(255, 236, 170, 200);
+    private static readonly Color Glow = new(255, 214, 120, 110);
+    private static readonly Color GlowCore = new(255, 240, 190, 150);
     private static readonly Color Iron = new(70, 64, 82);
     private static readonly Color Pennant = FlatPalette.Red;
     private static readonly Color Pole = new(120, 84, 48);
@@ -68,8 +68,13 @@ public static class CastleGateTemplate
         // The open arch, lit from inside.
         body.Add(Shape.Rect(new Vector2(0f, 0.8f), new Vector2(1.3f, 1.6f), Inside));
         body.Add(Shape.Circle(new Vector2(0f, 1.6f), 0.65f, Inside));
-        body.Add(Shape.Ellipse(new Vector2(0f, 0.55f), new Vector2(1.1f, 1.1f), Glow));
-        body.Add(Shape.Ellipse(new Vector2(0f, 0.4f), new Vector2(0.6f, 0.6f), GlowCore));
+        // Daylight beyond the gate, strongest at the floor: stacked bands read as a soft gradient.
+        for (var band = 0; band < 10; band++)
+        {
+            var h = 1.6f - band * 0.15f;
+            body.Add(Shape.Rect(new Vector2(0f, h * 0.5f), new Vector2(1.3f, h), Glow.Fade(0.3f)));
+        }
+        body.Add(Shape.Ellipse(new Vector2(0f, 0.04f), new Vector2(1.5f, 0.22f), GlowCore));
         // The portcullis, raised into the top of the arch.
         for (var i = -2; i <= 2; i++) body.Add(Shape.Line(new Vector2(i * 0.24f, 2.12f - MathF.Abs(i) * 0.1f), new Vector2(i * 0.24f, 1.78f - MathF.Abs(i) * 0.08f), 0.06f, Iron));
         body.Add(Shape.Line(new Vector2(-0.56f, 1.86f), new Vector2(0.56f, 1.86f), 0.05f, Iron));
@@ -77,14 +82,13 @@ public static class CastleGateTemplate
         body.Add(Shape.Polyline(ArchPoints(0.68f), 0.12f, StoneEdge));
         body.Add(Shape.Polyline(ArchPoints(0.68f), 0.06f, StoneLight));
 
-        // Pennant on the right tower, swaying about the top of its pole.
-        var poleX = 1.12f;
-        body.Add(Shape.Line(new Vector2(poleX, 3.78f), new Vector2(poleX, 4.6f), 0.06f, Pole));
+        // A pennant over the middle of the wall, swaying about the top of its pole, inside the gate's 4 units.
+        body.Add(Shape.Line(new Vector2(0f, 3.28f), new Vector2(0f, 3.98f), 0.06f, Pole));
         var flag = new GameObject("Pennant", go.Transform);
-        flag.Transform.LocalPosition = new Vector2(poleX + 0.03f, 4.55f);
+        flag.Transform.LocalPosition = new Vector2(0.03f, 3.95f);
         var cloth = flag.AddComponent<ShapeRenderer>();
         cloth.OrderInLayer = -4;
-        cloth.Add(Shape.Polygon([new Vector2(0f, 0f), new Vector2(0.62f, -0.16f), new Vector2(0f, -0.34f)], Pennant).WithStroke(FlatPalette.Outline, 0.04f));
+        cloth.Add(Shape.Polygon([new Vector2(0f, 0f), new Vector2(0.55f, -0.14f), new Vector2(0f, -0.3f)], Pennant).WithStroke(FlatPalette.Outline, 0.04f));
         flag.AddComponent<FlagWave>();
         return go;
     }

@@ -38,18 +38,20 @@ public static class ControlIcons
     /// <summary>An open hand: the action button works a chest or a lever.</summary>
     public static void Hand(in IconPaintArgs a) => WithShadow(a, static (in IconPaintArgs x, Vector2 o, Color c) =>
     {
+        const float k = 1.3f;
+        const float dv = -0.04f;
         var e = x.Extent;
-        var finger = e * 0.075f;
+        var finger = e * 0.095f;
         Span<float> tops = [-0.2f, -0.26f, -0.24f, -0.17f];
         for (var i = 0; i < 4; i++)
         {
-            var u = -0.13f + i * 0.09f;
-            x.List.Line(x.Layer, x.Order, P(x, o, u, 0.04f), P(x, o, u, tops[i]), finger, c);
+            var u = (-0.13f + i * 0.09f) * k;
+            x.List.Line(x.Layer, x.Order, P(x, o, u, 0.04f * k + dv), P(x, o, u, tops[i] * k + dv), finger, c);
         }
-        x.List.Line(x.Layer, x.Order, P(x, o, -0.16f, 0.1f), P(x, o, -0.27f, -0.02f), finger, c);
-        var palmMin = P(x, o, -0.17f, -0.02f);
-        var palmMax = P(x, o, 0.17f, 0.28f);
-        x.List.FillRoundedRect(x.Layer, x.Order, palmMin, palmMax - palmMin, e * 0.1f, c);
+        x.List.Line(x.Layer, x.Order, P(x, o, -0.16f * k, 0.1f * k + dv), P(x, o, -0.27f * k, -0.02f * k + dv), finger, c);
+        var palmMin = P(x, o, -0.17f * k, -0.02f * k + dv);
+        var palmMax = P(x, o, 0.17f * k, 0.26f * k + dv);
+        x.List.FillRoundedRect(x.Layer, x.Order, palmMin, palmMax - palmMin, e * 0.13f, c);
     });
 
     public static void Pause(in IconPaintArgs a) => WithShadow(a, static (in IconPaintArgs x, Vector2 o, Color c) =>

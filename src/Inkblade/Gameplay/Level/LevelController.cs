@@ -195,6 +195,7 @@ public sealed class LevelController : Singleton<LevelController>
     {
         HasKey = true;
         if (key is null || key.IsDestroyed) return;
+        ShowKeySlot();
         var icon = key.Transform;
         var slot = icon.Parent?.GameObject.GetComponent<RectTransform>();
         if (slot is not null) icon.LocalPosition = slot.ScreenToLocal(Camera.Main.WorldToScreen(position));
@@ -216,6 +217,13 @@ public sealed class LevelController : Singleton<LevelController>
             .Append(icon.TweenScale(2f, 0.25f))
             .Join(key.TweenAlpha(0f, 0.3f))
             .SetTarget(this);
+    }
+
+    // A level may hide an empty key slot; a key that turns up shows it.
+    private void ShowKeySlot()
+    {
+        for (var t = keyHolder?.Transform; t is not null && t != rootCanvasTransform; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) t.GameObject.SetActive(true);
     }
 
     /// <summary>Opens the in-level settings dialog. The game goes on underneath.</summary>
