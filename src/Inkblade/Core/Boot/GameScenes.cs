@@ -11,6 +11,7 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string Splash = "Splash";
     public const string Master = "Master";
+    public const string MainMenu = Menus.MainMenuController.SceneName;
 
     public static void RegisterAll(Func<BootstrapConfig> createBootConfig)
     {
@@ -18,8 +19,9 @@ public static class GameScenes
         SceneManager.Register(Splash, _ => BuildSplash());
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
+        SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
         Gameplay.LevelRig.Install();
-        Gameplay.LevelRig.HeroTemplate = Content.HeroTemplate.Create();
+        Gameplay.HeroSetup.Install();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
@@ -42,7 +44,10 @@ public static class GameScenes
     private static void BuildMaster()
     {
         var host = new GameObject("Master");
-        var ui = UI.MasterSceneUI.Build(host.Transform);
+        // The framework's own screens and the menus' dialogs.
+        var screens = UI.GameScreens.CreateUIData();
+        Menus.MenuScreens.Register(screens);
+        var ui = UI.MasterSceneUI.Build(host.Transform, screens);
         Gameplay.MasterSceneController.Create(host, ui);
     }
 }

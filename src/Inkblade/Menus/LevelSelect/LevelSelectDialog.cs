@@ -1,0 +1,198 @@
+using System.Numerics;
+using Inkblade.Engine;
+using Inkblade.Engine.UI;
+using Inkblade.UI;
+
+namespace Inkblade.Menus;
+
+/// <summary>Pages of level buttons, ten to a page, with arrows and page dots; a tap on an open level starts it.</summary>
+public class LevelSelectDialog : MenuDialog
+{
+    public const string Title = "Levels";
+    public const int Columns = 5;
+    public const int Rows = 2;
+    public const int SlotsPerPage = Columns * Rows;
+
+    public static readonly Template Template = new("LevelSelectDialog", Build);
+
+    public Navicontrol? navicontrol;
+    public List<LevelItemView> items = new();
+    public int currnetPageIndex;
+    public SlowButton? prevButton;
+    public SlowButton? nextButton;
+    public SlowButton? closeButton;
+    public Transform? dotHolder;
+
+    public override void OnShow(object? param)
+    {
+        base.OnShow(param);
+        for (var i = 0; i < items.Count; i++) items[i].Index = i + 1;
+        BuildDots();
+        Setup(navicontrol?.page ?? 0);
+    }
+
+    public void Setup(int pageIndex)
+    {
+        for (var i = 0; i < items.Count; i++) items[i].Setup(pageIndex * items.Count + i + 1);
+        SetArrow(prevButton, pageIndex > 0);
+        SetArrow(nextButton, navicontrol is not null && pageIndex < navicontrol.PageCount - 1);
+        // Focus goes to the next level to play, else the first open one, else the arrow onwards.
+        Selectable? focus = null;
+        foreach (var item in items)
+        {
+            if (item.IsLocked) continue;
+            focus ??= item.button;
+            if (item.Level == (MenuData.Profile<Data.LevelData>()?.levelUnlocked ?? 1)) focus = item.button;
+        }
+        defaultFocus = focus ?? (nextButton is { Interactable: true } ? nextButton : closeButton);
+    }
+
+    // An arrow with nowhere to go fades back.
+    private static void SetArrow(SlowButton? arrow, bool open)
+    {
+        if (arrow is null) return;
+        arrow.Interactable = open;
+        if (arrow.GetComponent<CanvasGroup>() is { } group) group.Alpha = open ? 1f : 0.35f;
+    }
+
+    public void Click_Prev()
+    {
+        if (navicontrol is null) return;
+        navicontrol.Prev();
+        Setup(navicontrol.page);
+    }
+
+    public void Click_Next()
+    {
+        if (navicontrol is null) return;
+        navicontrol.Next();
+        Setup(navicontrol.page);
+    }
+
+    // One dot per page of the database's levels (at least one).
+    private void BuildDots()
+    {
+        if (navicontrol is null || dotHolder is null) return;
+        var pages = Math.Max(1, (MenuData.LevelCount + items.Count - 1) / Math.Max(1, items.Count));
+        var dots = new GameObject[pages];
+        const float spacing = 56f;
+        for (var p = 0; p < pages; p++)
+        {
+            var dot = UIFactory.Placed("Dot" + p, dotHolder, new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2((p - (pages - 1) * 0.5f) * spacing, 0));
+            var image = UIFactory.Image(dot, UITheme.InkSoft.Fade(0.45f), ImageShape.Circle);
+            image.RaycastTarget = false;
+            dots[p] = dot;
+        }
+        navicontrol.navi = dots;
+        navicontrol.page = Math.Clamp(navicontrol.page, 0, pages - 1);
+        if (navicontrol.naviTransform is { } highlight)
+        {
+            highlight.SetAsLastSibling();
+            // Not laid out yet: place it by the dot's anchored position.
+            highlight.GameObject.Rect().AnchoredPosition = dots[navicontrol.page].Rect().AnchoredPosition;
+        }
+    }
+
+    private static GameObject Build()
+    {
+        var dialog = UIWidgets.ScreenRoot<LevelSelectDialog>("LevelSelectDialog");
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1560, 880), new Vector2(0, -20));
+        var self = dialog;
+
+        for (var r = 0; r < Rows; r++)
+        for (var c = 0; c < Columns; c++)
+        {
+            var position = new Vector2((c - (Columns - 1) * 0.5f) * 250f, 150f - r * 270f);
+            var item = LevelButton(panel.Transform, $"Level{r * Columns + c + 1}", position);
+            dialog.items.Add(item);
+        }
+
+        dialog.prevButton = MenuWidgets.IconButton(panel.Transform, "PrevButton", MenuIcons.ArrowLeft, new Vector2(120, 140), new Vector2(-700, 20),
+            UITheme.Secondary, UITheme.SecondaryEdge);
+        dialog.prevButton.GameObject.AddComponent<CanvasGroup>();
+        dialog.prevButton.OnClick.AddListener(self.Click_Prev);
+        dialog.nextButton = MenuWidgets.IconButton(panel.Transform, "NextButton", MenuIcons.ArrowRight, new Vector2(120, 140), new Vector2(700, 20),
+            UITheme.Secondary, UITheme.SecondaryEdge);
+        dialog.nextButton.GameObject.AddComponent<CanvasGroup>();
+        dialog.nextButton.OnClick.AddListener(self.Click_Next);
+
+        var dots = UIFactory.Placed("Navi", panel.Transform, new Vector2(0.5f, 0f), new Vector2(900, 60), new Vector2(0, 70));
+        dialog.dotHolder = dots.Transform;
+        dialog.navicontrol = dots.AddComponent<Navicontrol>();
+        var highlight = UIFactory.Placed("Highlight", dots.Transform, new Vector2(0.5f, 0.5f), new Vector2(38, 38), Vector2.Zero);
+        var highlightImage = UIFactory.Image(highlight, UITheme.Header, ImageShape.Circle);
+        highlightImage.OutlineColor = UITheme.Ink;
+        highlightImage.OutlineWidth = 4f;
+        highlightImage.RaycastTarget = false;
+        dialog.navicontrol.naviTransform = highlight.Transform;
+
+        dialog.closeButton = MenuWidgets.CloseButton(panel.Transform);
+        dialog.closeButton.OnClick.AddListener(self.Close);
+        return dialog.GameObject;
+    }
+
+    private static LevelItemView LevelButton(Transform parent, string name, Vector2 position)
+    {
+        var go = UIFactory.Placed(name, parent, new Vector2(0.5f, 0.5f), new Vector2(200, 210), position);
+        UIFactory.Image(go, Color.Clear);
+        var edge = UIFactory.Node("Edge", go.Transform);
+        edge.Rect().StretchWithMargins(0, -10, 0, 10);
+        var edgeImage = UIFactory.Image(edge, UITheme.Ink.Fade(0.35f), ImageShape.Rounded, 36);
+        edgeImage.RaycastTarget = false;
+        var face = UIFactory.Stretched("Face", go.Transform);
+        var bg = UIFactory.Image(face, LevelItemView.NextColor, ImageShape.Rounded, 36);
+        bg.OutlineColor = UITheme.Ink;
+        bg.OutlineWidth = 5f;
+        bg.RaycastTarget = false;
+
+        var labelGo = UIFactory.Placed("Number", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(190, 120), new Vector2(0, 18));
+        var label = UIFactory.Text(labelGo, "1", 92, UITheme.White);
+        label.OutlineColor = UITheme.Ink;
+        label.OutlineWidth = 5f;
+        label.Wrap = false;
+
+        var starHolder = UIFactory.Placed("Stars", face.Transform, new Vector2(0.5f, 0f), new Vector2(180, 56), new Vector2(0, 14));
+        var stars = new List<Image>();
+        for (var i = 0; i < 3; i++)
+        {
+            var outlineGo = UIFactory.Placed("Star" + i, starHolder.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2((i - 1) * 54f, i == 1 ? 6 : 0));
+            var outline = UIFactory.Image(outlineGo, UITheme.Ink, ImageShape.None);
+            outline.Icon = MenuIcons.Star;
+            outline.RaycastTarget = false;
+            var starGo = UIFactory.Placed("Fill", outlineGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, -1));
+            var star = UIFactory.Image(starGo, Color.White, ImageShape.None);
+            star.Icon = MenuIcons.Star;
+            star.RaycastTarget = false;
+            stars.Add(star);
+        }
+
+        var lockGo = UIFactory.Placed("Lock", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 6));
+        var lockImage = UIFactory.Image(lockGo, UITheme.White, ImageShape.None);
+        lockImage.Icon = MenuIcons.Lock;
+        lockImage.RaycastTarget = false;
+
+        var bossGo = UIFactory.Placed("Boss", face.Transform, new Vector2(1f, 1f), new Vector2(76, 76), new Vector2(22, 22));
+        var bossBack = UIFactory.Image(bossGo, MenuWidgets.Red, ImageShape.Circle);
+        bossBack.OutlineColor = UITheme.Ink;
+        bossBack.OutlineWidth = 4f;
+        bossBack.RaycastTarget = false;
+        var skullGo = UIFactory.Placed("Skull", bossGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 50), Vector2.Zero);
+        var skull = UIFactory.Image(skullGo, UITheme.White, ImageShape.None);
+        skull.Icon = MenuIcons.Skull;
+        skull.RaycastTarget = false;
+
+        var button = go.AddComponent<SlowButton>();
+        button.TargetGraphic = bg;
+        button.DisabledColor = new Color(235, 235, 240);
+        var view = go.AddComponent<LevelItemView>();
+        view.bg = bg;
+        view.levelLabel = label;
+        view.starHolder = starHolder;
+        view.starImages = stars;
+        view.lockObj = lockGo;
+        view.bossIcon = bossGo;
+        view.button = button;
+        button.OnClick.AddListener(view.OnClick);
+        return view;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Globalization;
+using Inkblade.Core;
+using Inkblade.Data;
+using Inkblade.Engine;
+using Inkblade.Engine.Tweens;
+using Inkblade.Engine.UI;
+using Inkblade.Gameplay;
+using Inkblade.Items;
+using Inkblade.Services.Ads;
+using Inkblade.Services.Audio;
+using Inkblade.UI;
+
+namespace Inkblade.Menus;
+
+/// <summary>
+/// The hub between levels: the level label, the play button (with the offer to double the coins of the
+/// last level), the level select and the settings. On arrival it credits the coins the last level
+/// earned and clears them from the player record, so they are credited once.
+/// </summary>
+public sealed class MainMenuController : Component
+{
+    public const string SceneName = "MainMenu";
+    public const string LevelLabelFormat = "Level <size=60><color=yellow>{0}";
+    public const string DoublePlacement = "rewarded_double_daily";
+
+    /// <summary>From arrival to the coins landing in the counter: a second's pause and the coins' flight.</summary>
+    public const float CreditDelay = 1f;
+    public const float FlightTime = 0.8f;
+
+    public Transform? backGround;
+    public GameObject? normalPlayButton;
+    public GameObject? x2CoinPlayButtonGroup;
+    public Text? x2CoinLabel;
+    public GameObject? freeCoin;
+    public GameObject? freeLife;
+    public Text? currentLevel;
+    public HeroPreview? previewPlayer;
+    public BankRoll? coinCounter;
+    public Selectable? playButton;
+    public int coinCollected;
+
+    /// <summary>Where the play buttons lead: the level flow, which unloads this scene.</summary>
+    public Action<int> loadLevel = static level => PlayManager.Instance.LoadGameScene(level, SceneName);
+
+    /// <summary>Coins on their way to the counter, not yet in the inventory.</summary>
+    public int OwedCoins { get; private set; }
+
+    private bool _arrivalCreditRunning;
+
+    public override void Awake()
+    {
+        if (normalPlayButton is not null) normalPlayButton.SetActive(true);
+        if (x2CoinPlayButtonGroup is not null) x2CoinPlayButtonGroup.SetActive(false);
+        freeCoin?.SetActive(false);
+        freeLife?.SetActive(false);
+    }
+
+    public override void Start() => StartCoroutine(Arrive());
+
+    public override void OnDestroy()
+    {
+        // Leaving while coins are still on their way must not lose them.
+        if (OwedCoins > 0 && MenuData.Inventory is { } inventory)
+        {
+            inventory.Add(StaticGameItem.Id.Coin, OwedCoins, "");
+            inventory.Save();
+            OwedCoins = 0;
+        }
+        if (_arrivalCreditRunning && MenuData.Profile<PlayerData>() is { } player)
+        {
+            player.coinCollecting = 0;
+            player.Save();
+        }
+        if (Locator<MainMenuController>.Instance == this) Locator<MainMenuController>.Set(null);
+        if (backGround is not null) TweenManager.Kill(backGround);
+        if (Locator<UIManager>.Instance is { IsDestroyed: false } ui)
+        {
+            ui.Hide<LevelSelectDialog>();
+            ui.Hide<MenuSettingDialog>();
+        }
+    }
+
+    private IEnumerator Arrive()
+    {
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.UI.HomeScreen, null);
+        Locator<MainMenuController>.Set(this);
+        if (backGround is not null)
+        {
+            TweenManager.Kill(backGround);
+            backGround.LocalScale = new System.Numerics.Vector2(1.05f);
+            backGround.TweenScale(1f, 1.5f).SetEase(Ease.Linear);
+        }
+        UpdateCurrentLevel();
+        AudioManager.Instance?.PlayMainMenuMusic();
+        if (playButton is not null) EventSystem.Current?.SetSelected(playButton.GameObject);
+
+        var player = MenuData.Profile<PlayerData>();
+        coinCollected = player?.coinCollecting ?? 0;
+        UpdatePlayButtons();
+        if (player is not null && player.coinCollecting > 0)
+        {
+            _arrivalCreditRunning = true;
+            yield return PlayCollectCoinEffect(player.coinCollecting);
+            _arrivalCreditRunning = false;
+            // Cleared only once credited, so no coins are lost and none are credited twice.
+            if (OwedCoins == 0)
+            {
+                player.coinCollecting = 0;
+                player.Save();
+            }
+        }
+        UpdateCurrentLevel();
+        UpdatePreviewPlayer();
+    }
+
+    public void UpdateCurrentLevel()
+    {
+        var level = MenuData.Profile<LevelData>()?.currentLevel ?? 1;
+        if (currentLevel is not null) currentLevel.Value = string.Format(CultureInfo.InvariantCulture, LevelLabelFormat, level - 1);
+    }
+
+    public void UpdatePlayButtons()
+    {
+        var pending = MenuData.Profile<PlayerData>()?.coinCollecting ?? 0;
+        var offer = pending >= 1;
+        normalPlayButton?.SetActive(!offer);
+        x2CoinPlayButtonGroup?.SetActive(offer);
+        if (offer && x2CoinLabel is not null) x2CoinLabel.Value = "+" + pending.ToString(CultureInfo.InvariantCulture);
+        if (playButton is { IsDestroyed: false } && !playButton.IsActiveAndEnabled)
+            playButton = (offer ? x2CoinPlayButtonGroup : normalPlayButton)?.GetComponentInChildren<Selectable>();
+    }
+
+    public void UpdatePreviewPlayer() => previewPlayer?.UpdateCurrentState();
+
+    public void PlayCollectCoinEffectAnim(int coin) => StartCoroutine(PlayCollectCoinEffect(coin));
+
+    private IEnumerator PlayCollectCoinEffect(int coin)
+    {
+        OwedCoins += coin;
+        yield return new WaitForSeconds(CreditDelay);
+        if (x2CoinLabel is { IsDestroyed: false }) x2CoinLabel.Transform.TweenScale(1.25f, FlightTime * 0.5f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        yield return new WaitForSeconds(FlightTime);
+        var inventory = MenuData.Inventory;
+        if (inventory is null)
+        {
+            Log.Error($"The inventory is missing; {coin} coins wait for the next visit of the menu");
+            yield break;
+        }
+        OwedCoins -= coin;
+        inventory.Add(StaticGameItem.Id.Coin, coin, "");
+        inventory.Save();
+        if (coinCounter is { IsDestroyed: false }) coinCounter.Transform.TweenScale(1.15f, 0.12f).SetLoops(2, LoopType.Yoyo);
+    }
+
+    // ---- Buttons ----
+
+    public void OnClickPlayNextLevel()
+    {
+        var count = MenuData.LevelCount;
+        if (count < 1)
+        {
+            Log.Warning("The level list is not loaded; the play button does nothing yet");
+            return;
+        }
+        var unlocked = MenuData.Profile<LevelData>()?.levelUnlocked ?? 1;
+        loadLevel(Math.Min(unlocked, count));
+    }
+
+    public void OnClickX2Coin()
+    {
+        if (coinCollected <= 0) return;
+        var ads = Locator<AdsManager>.Instance;
+        if (ads is null)
+        {
+            Log.Warning("No advert service; the coins can not be doubled");
+            return;
+        }
+        var amount = coinCollected;
+        ads.ShowRewarded(DoublePlacement, () =>
+        {
+            // One doubling per visit.
+            if (coinCollected <= 0) return;
+            coinCollected = 0;
+            if (IsDestroyed)
+            {
+                MenuData.Inventory?.Add(StaticGameItem.Id.Coin, amount, "");
+                MenuData.Inventory?.Save();
+                return;
+            }
+            StartCoroutine(PlayCollectCoinEffect(amount));
+            UpdatePlayButtons();
+        }, null);
+    }
+
+    public void OnClickSelectLevel() => Locator<UIManager>.Instance?.Show<LevelSelectDialog>();
+
+    public void OnClickSetting() => Locator<UIManager>.Instance?.Show<MenuSettingDialog>();
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Inkblade.Content.Hero;
+using Inkblade.Engine;
+using Inkblade.Engine.Animation;
+using Inkblade.Engine.UI;
+using Inkblade.Items;
+using Inkblade.UI;
+
+namespace Inkblade.Menus;
+
+/// <summary>
+/// Builds the main menu scene: the backdrop, the hero standing on the hill, the coin and life counters,
+/// the settings button, the logo, the level label, the play buttons and the level select button.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>Below every screen layer of the master scene.</summary>
+    public const int SortingOrder = -80;
+
+    public static MainMenuController Build()
+    {
+        using var _ = BuildScope.Begin();
+        var canvas = UIFactory.Canvas(MainMenuController.SceneName, sortingOrder: SortingOrder);
+        var root = canvas.Transform;
+        var menu = canvas.GameObject.AddComponent<MainMenuController>();
+        menu.backGround = MenuBackdrop.Build(root, withHero: false);
+
+        // The hero on the left hill.
+        var heroGo = UIFactory.Node("PreviewPlayer", root);
+        var heroRect = heroGo.Rect();
+        heroRect.AnchorMin = heroRect.AnchorMax = new Vector2(0.2f, 0f);
+        heroRect.Pivot = new Vector2(0.5f, 0f);
+        heroRect.SizeDelta = new Vector2(420, 470);
+        heroRect.AnchoredPosition = new Vector2(0, 262);
+        var graphic = heroGo.AddComponent<SkeletonGraphic>();
+        graphic.ReferenceHeight = 2.1f;
+        graphic.RaycastTarget = false;
+        menu.previewPlayer = heroGo.AddComponent<HeroPreview>();
+        menu.previewPlayer.graphic = graphic;
+
+        var coin = MenuData.Item(StaticGameItem.Id.Coin);
+        menu.coinCounter = MenuWidgets.Counter(root, "CoinCounter", coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));
+        MenuWidgets.Counter(root, "LifeCounter", MenuData.Item(StaticGameItem.Id.Life), "consumable/Life", new Vector2(0f, 1f), new Vector2(500, -44));
+
+        var settings = MenuWidgets.IconButton(root, "SettingButton", MenuIcons.Gear, new Vector2(124, 124), Vector2.Zero, UITheme.Secondary, UITheme.SecondaryEdge);
+        settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-40, -36));
+        settings.OnClick.AddListener(menu.OnClickSetting);
+
+        GameLogo.Build(root, new Vector2(0, 300), 0.62f);
+
+        var labelGo = UIFactory.Placed("LevelLabel", root, new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 60));
+        var labelBack = UIFactory.Image(labelGo, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 55);
+        labelBack.OutlineColor = UITheme.Ink;
+        labelBack.OutlineWidth = 4f;
+        labelBack.RaycastTarget = false;
+        var label = UIWidgets.Label(labelGo.Transform, "Text", "", 48, UITheme.White);
+        label.OutlineColor = UITheme.Ink;
+        label.OutlineWidth = 3f;
+        label.Wrap = false;
+        menu.currentLevel = label;
+
+        // The plain play button, or (with coins to credit) play and the offer to double them.
+        var normal = UIFactory.Placed("NormalPlayButton", root, new Vector2(0.5f, 0.5f), new Vector2(600, 180), new Vector2(0, -130));
+        var play = MenuWidgets.IconButton(normal.Transform, "PlayButton", MenuIcons.Play, new Vector2(600, 180), Vector2.Zero, UITheme.Primary, UITheme.PrimaryEdge, "PLAY", 76);
+        play.DefaultFocus = true;
+        play.OnClick.AddListener(menu.OnClickPlayNextLevel);
+        menu.normalPlayButton = normal;
+        menu.playButton = play;
+
+        var group = UIFactory.Placed("X2CoinPlayButtonGroup", root, new Vector2(0.5f, 0.5f), new Vector2(900, 180), new Vector2(0, -130));
+        var groupPlay = MenuWidgets.IconButton(group.Transform, "PlayButton", MenuIcons.Play, new Vector2(480, 170), new Vector2(-215, 0), UITheme.Primary, UITheme.PrimaryEdge, "PLAY", 70);
+        groupPlay.OnClick.AddListener(menu.OnClickPlayNextLevel);
+        var doubleButton = UIWidgets.Button(group.Transform, "X2CoinButton", "", new Vector2(380, 170), new Vector2(250, 0), MenuWidgets.GoldFace, MenuWidgets.GoldEdge);
+        doubleButton.OnClick.AddListener(menu.OnClickX2Coin);
+        var doubleFace = doubleButton.Transform.Find("Face")!;
+        var x2 = UIFactory.Placed("X2", doubleFace, new Vector2(0f, 0.5f), new Vector2(130, 100), new Vector2(14, 4));
+        var x2Text = UIFactory.Text(x2, "x2", 66, UITheme.White);
+        x2Text.OutlineColor = UITheme.Ink;
+        x2Text.OutlineWidth = 4f;
+        var coinIcon = UIFactory.Placed("Coin", doubleFace, new Vector2(1f, 0.5f), new Vector2(70, 70), new Vector2(-18, 30));
+        Content.Icons.ItemIcons.Image(coinIcon, coin).RaycastTarget = false;
+        var amount = UIFactory.Placed("Amount", doubleFace, new Vector2(1f, 0.5f), new Vector2(220, 70), new Vector2(-18, -30));
+        menu.x2CoinLabel = UIFactory.Text(amount, "+0", 48, UITheme.White, TextAnchor.MiddleRight);
+        menu.x2CoinLabel.OutlineColor = UITheme.Ink;
+        menu.x2CoinLabel.OutlineWidth = 3f;
+        menu.x2CoinLabel.BestFit = true;
+        menu.x2CoinLabel.MinSize = 24;
+        menu.x2CoinLabel.Wrap = false;
+        menu.x2CoinPlayButtonGroup = group;
+
+        var levels = MenuWidgets.IconButton(root, "LevelSelectButton", MenuIcons.Star, new Vector2(420, 124), new Vector2(0, -330),
+            UITheme.Secondary, UITheme.SecondaryEdge, "LEVELS");
+        levels.OnClick.AddListener(menu.OnClickSelectLevel);
+        return menu;
+    }
+}

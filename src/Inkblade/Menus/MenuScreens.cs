@@ -1,0 +1,17 @@
+using Inkblade.UI;
+
+namespace Inkblade.Menus;
+
+/// <summary>The menu dialogs in the screen configuration: all on the dialog layer over the dimmer, popping in and out.</summary>
+public static class MenuScreens
+{
+    public static void Register(UIData data)
+    {
+        data.uiRegistries.Add(Dialog<MenuSettingDialog>(MenuSettingDialog.Template));
+        data.uiRegistries.Add(Dialog<InGameSettingDialog>(InGameSettingDialog.Template));
+        data.uiRegistries.Add(Dialog<LevelSelectDialog>(LevelSelectDialog.Template));
+    }
+
+    private static UIRegistry Dialog<T>(Engine.Template template) where T : BaseUI =>
+        UIRegistry.For<T>(template, GameLayers.Dialog, GameTransitions.PopInAsset, GameTransitions.PopOutAsset, enableBlackImage: true);
+}
