@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Core;
 using Inkblade.Data;
 using Inkblade.Engine;
+using Inkblade.Engine.Motor;
 using Inkblade.Engine.Physics;
 using Inkblade.Gameplay;
 using Inkblade.Items;
@@ -65,12 +66,14 @@ public abstract class LevelFixture : GameFixture
     protected PlayerData PlayerRecord => Store.GetProfileData<PlayerData>()!;
     protected LevelData LevelRecord => Store.GetProfileData<LevelData>()!;
 
-    /// <summary>The stand-in hero: tagged "Player", a capsule on a kinematic body, and the <see cref="Player"/> component.</summary>
+    /// <summary>The stand-in hero: tagged "Player", a capsule on a kinematic body with a motor, and the <see cref="Player"/> component.</summary>
     protected static readonly Template HeroTemplate = new("TestHero", () =>
     {
         var go = new GameObject("Hero") { Tag = HeroContact.PlayerTag };
         go.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<CapsuleCollider2D>().Size = HeroSize;
+        // A motor without gravity: the hero stays where a test puts it.
+        go.AddComponent<CharacterController2D>().DefaultParameters.Gravity = 0f;
         go.AddComponent<Player>();
         return go;
     });
@@ -87,12 +90,14 @@ public abstract class LevelFixture : GameFixture
         return coins;
     }
 
-    /// <summary>The master scene's screen framework and controller, as the boot builds them.</summary>
+    /// <summary>The master scene's screen framework (with the menus' dialogs) and controller, as the boot builds them.</summary>
     protected static (UIManager Ui, MasterSceneController Master) BuildMaster()
     {
         using var _ = BuildScope.Begin();
         var host = new GameObject("Master");
-        var ui = MasterSceneUI.Build(host.Transform);
+        var screens = GameScreens.CreateUIData();
+        Inkblade.Menus.MenuScreens.Register(screens);
+        var ui = MasterSceneUI.Build(host.Transform, screens);
         var master = MasterSceneController.Create(host, ui);
         return (ui, master);
     }

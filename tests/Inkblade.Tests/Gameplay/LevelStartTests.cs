@@ -5,6 +5,8 @@ using Inkblade.Engine;
 using Inkblade.Engine.UI;
 using Inkblade.Gameplay;
 using Inkblade.Items;
+using Inkblade.Engine.Audio;
+using Inkblade.Services.Audio;
 
 namespace Inkblade.Tests.Gameplay;
 
@@ -60,6 +62,27 @@ public class LevelStartTests : LevelFixture
         Host.StepSeconds(0.6f);
         Assert.Equal(new[] { $"PlayMainMusic({boss})" }, Audio.Calls);
     }
+
+    [Theory]
+    [InlineData(10, "boss")]
+    [InlineData(3, "level_a")]
+    public void With_the_audio_service_running_the_level_music_is_what_plays(int number, string track)
+    {
+        LevelAudio.Override = null;
+        AudioManager audio;
+        using (BuildScope.Begin())
+        {
+            audio = new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
+            audio.bossMusic = Tone("boss");
+            audio.randomMainMusic = [Tone("level_a"), Tone("level_b")];
+        }
+        NewLevel(number);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(track, audio.mainMusic.Clip?.Name);
+        Assert.True(audio.mainMusic.IsPlaying);
+    }
+
+    private static AudioClip Tone(string name) => new(name, new float[AudioClip.DefaultSampleRate]);
 
     [Fact]
     public void The_level_waits_for_the_player_record_before_it_starts()

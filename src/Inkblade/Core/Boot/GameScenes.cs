@@ -21,6 +21,7 @@ public static class GameScenes
         // Further scenes (main menu, levels) are registered here, after these three.
         SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
         Gameplay.LevelRig.Install();
+        Gameplay.HeroSetup.Install();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");

@@ -26,6 +26,7 @@ public sealed class Health : Component, CanTakeDamage
 
     private readonly List<IColorable> _sprites = new();
     private IColorable? _renderer;
+    private bool _dead;
 
     public bool isEnemy;
     public string enemyId = "";
@@ -48,7 +49,13 @@ public sealed class Health : Component, CanTakeDamage
     /// <summary>Raised on every hit, after the hit points have changed (hit-point bars listen).</summary>
     public event Action? OnTakeDamage;
 
-    public override void OnEnable() => CurrentHealth = InitialHealth;
+    public bool IsDead => _dead;
+
+    public override void OnEnable()
+    {
+        CurrentHealth = InitialHealth;
+        _dead = false;
+    }
 
     public override void Start()
     {
@@ -60,6 +67,8 @@ public sealed class Health : Component, CanTakeDamage
 
     public void TakeDamage(int damage, bool isCritical, GameObject? instigator)
     {
+        // A dead object takes no more hits: a second death would count the kill twice.
+        if (_dead) return;
         var events = Locator<IGameEventManager>.Instance;
         events?.Track(isCritical ? GameEvent.Game.TakeCritDamage : GameEvent.Game.TakeDamage, new TextEffectData(damage, Position3));
 
@@ -77,6 +86,7 @@ public sealed class Health : Component, CanTakeDamage
     /// <summary>The death sequence.</summary>
     public void DestroyObject()
     {
+        _dead = true;
         OnDead.Invoke();
         if (isEnemy) Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.KillEnemy, enemyId);
         ParticleEffect?.Play();

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Inkblade.Content;
+using Inkblade.Content.Levels;
+using Inkblade.Core;
+
+namespace Inkblade.Gameplay;
+
+/// <summary>
+/// Puts the hero into every level the level scene builder makes: the hero template, the hearts on the
+/// HUD and the breakable crates of the maps ("Crate" objects, with optional "hp" and "coins").
+/// </summary>
+public static class HeroSetup
+{
+    public static void Install()
+    {
+        LevelRig.HeroTemplate = HeroTemplate.Create();
+        var rig = LevelSceneBuilder.CreateLevelRig;
+        LevelSceneBuilder.CreateLevelRig = context =>
+        {
+            rig?.Invoke(context);
+            if (Locator<LevelController>.Instance is { rootCanvasTransform: { } hud })
+            {
+                var keySlotShown = hud.Find("KeySlot")?.GameObject.ActiveSelf ?? false;
+                HPBarTemplate.Create(hud, position: keySlotShown ? HPBarTemplate.BelowKeySlot : HPBarTemplate.TopLeft);
+            }
+        };
+        LevelObjectTypes.Register(BreakableCrateTemplate.TypeName, (o, ctx) => BreakableCrateTemplate.Create(
+            o.BottomCenter,
+            o.Properties.GetInt("hp", BreakableCrateTemplate.DefaultHitPoints),
+            o.Properties.GetInt("coins", BreakableCrateTemplate.DefaultCoins),
+            ctx.Root).GameObject);
+    }
+}
