@@ -25,22 +25,20 @@ def pit(L, x0, w, top=3):
     """A gap in the ground with spikes at its bottom: a miss hurts, it does not end the run."""
     L.clear(x0, 1, w, top - 1)
     L.fill(x0, 0, w, 1, STONE)
-    for x in range(x0, x0 + w):
-        L.obj("Spikes", x, 1)
+    L.obj("Spikes", x0, 1, w, 1)
 
 
 def shallow_pit(L, x0, w, top):
     """A three-deep notch in high ground, spiked at the bottom; the hero can jump back out."""
     L.clear(x0, top - 3, w, 3)
-    for x in range(x0, x0 + w):
-        L.obj("Spikes", x, top - 3)
+    L.obj("Spikes", x0, top - 3, w, 1)
 
 
 def castle(L, x, top=3):
-    """The castle at the end: brick towers either side of the gate."""
-    L.fill(x - 3, top, 2, 7, CASTLE)
-    L.fill(x + 4, top, 2, 7, CASTLE)
-    L.fill(x - 1, top + 4, 5, 3, CASTLE)
+    """The castle at the end: the gate draws its own towers; a paved forecourt leads up to it."""
+    L.fill(x - 4, top - 1, 11, 1, CASTLE)
+    L.deco(x - 6, top, FENCE)
+    L.deco(x + 6, top, FLOWERS)
     L.castle_gate(x, top)
 
 
@@ -136,6 +134,7 @@ def level2():
     L.coins(50, 8, 4)
     L.coins(57, 12, 4)
     L.fill(71, 3, 3, 9, STONE)
+    L.fill(68, 3, 3, 4, STONE)  # a step up to the block for those who skip the planks
     L.coins(71, 13, 3)
     L.deco(48, 3, TREE); L.deco(60, 3, ROCK)
     # Down the other side over steps.
@@ -147,21 +146,22 @@ def level2():
         L.fill(x + 4, 3, 3, 1, STONE)
         L.coin_arc(x - 1, 5, 6, 3)
     # A tower to climb with planks on alternate sides.
-    L.fill(124, 3, 4, 12, BRICK)
-    L.plank(120, 7, 3); L.plank(116, 10, 3); L.plank(120, 13, 3)
-    L.coins(124, 16, 4)
-    L.coin(121, 8); L.coin(117, 11); L.coin(121, 14)
+    L.fill(124, 3, 4, 8, BRICK)
+    L.fill(121, 3, 3, 3, BRICK)  # a step, then a double jump to the top
+    L.plank(116, 9, 3); L.plank(120, 13, 3)
+    L.coins(124, 12, 4)
+    L.coin(117, 10); L.coin(121, 14); L.coin(122, 14)
     L.deco(118, 3, SIGN)
-    # Jump off the tower across a very wide valley of planks.
-    pit(L, 130, 16)
-    L.plank(134, 8, 3); L.plank(140, 10, 3)
-    L.coins(134, 9, 3); L.coins(140, 11, 3)
-    L.coin_arc(128, 15, 8, 1)
+    # Jump off the tower across a wide valley; a plank halfway catches a short jump.
+    pit(L, 130, 10)
+    L.plank(133, 8, 4)
+    L.coins(133, 9, 4)
+    L.coin_arc(128, 11, 8, 2)
     # Meadow break.
     L.deco(150, 3, FLOWERS); L.deco(154, 3, BUSH); L.deco(158, 3, TREE)
     L.coins(150, 4, 10)
     # High ledges: double jump up, then hop along.
-    for i, (x, h) in enumerate(((165, 4), (172, 6), (179, 8), (186, 6), (193, 4))):
+    for i, (x, h) in enumerate(((165, 4), (172, 5), (179, 6), (186, 5), (193, 4))):
         L.fill(x, 3, 3, h, STONE)
         L.coins(x, 4 + h, 3)
     # A last double-jump gap and the castle.

@@ -255,11 +255,15 @@ public class ControlsTests : LevelFixture
     }
 
     [Fact]
-    public void Escape_asks_the_level_for_its_pause_dialog()
+    public void Escape_opens_the_pause_dialog_and_keys_then_leave_the_hero_alone()
     {
         Key(Engine.Key.Escape, true);
-        Host.Step();
-        Assert.True(Log.Contains("The in-level settings dialog is not registered"));
+        Host.Step(3);
+        Assert.True(LevelController.IsPauseDialogOpen());
+        Key(Engine.Key.Escape, false);
+        Key(Engine.Key.Space, true);
+        Host.Step(2);
+        Assert.Equal(0, _hero.Count("StartJump"));
     }
 
     [Fact]

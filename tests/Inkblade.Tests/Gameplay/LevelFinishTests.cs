@@ -4,6 +4,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.Tweens;
 using Inkblade.Engine.UI;
 using Inkblade.Gameplay;
+using Inkblade.Menus;
 using Inkblade.UI;
 
 namespace Inkblade.Tests.Gameplay;
@@ -140,24 +141,16 @@ public class LevelFinishTests : LevelFixture
     }
 }
 
-/// <summary>Stands in for the in-level settings dialog of the menus.</summary>
-public class InGameSettingDialog : BaseUI { }
-
 public class PauseTests : LevelFixture
 {
     [Fact]
     public void The_pause_button_opens_the_in_level_settings_dialog_once_and_the_game_goes_on()
     {
         var (ui, _) = BuildMaster();
-        ui.UiData.uiRegistries.Add(UIRegistry.For<InGameSettingDialog>(new Template("Pause", () =>
-        {
-            var go = UIFactory.Stretched("Pause");
-            go.AddComponent<InGameSettingDialog>();
-            return go;
-        }), GameLayers.Dialog));
         var level = NewLevel(1);
         Host.Step();
 
+        level.OnClickPause();
         level.OnClickPause();
         Host.Step(3);
         level.OnClickPause();
@@ -171,7 +164,8 @@ public class PauseTests : LevelFixture
     [Fact]
     public void Without_the_dialog_registered_the_pause_button_only_logs()
     {
-        BuildMaster();
+        var (ui, _) = BuildMaster();
+        ui.UiData.uiRegistries.RemoveAll(r => r.Name == UIName.Of<InGameSettingDialog>());
         var level = NewLevel(1);
         Host.Step();
         level.OnClickPause();

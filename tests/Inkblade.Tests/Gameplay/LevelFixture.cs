@@ -90,12 +90,14 @@ public abstract class LevelFixture : GameFixture
         return coins;
     }
 
-    /// <summary>The master scene's screen framework and controller, as the boot builds them.</summary>
+    /// <summary>The master scene's screen framework (with the menus' dialogs) and controller, as the boot builds them.</summary>
     protected static (UIManager Ui, MasterSceneController Master) BuildMaster()
     {
         using var _ = BuildScope.Begin();
         var host = new GameObject("Master");
-        var ui = MasterSceneUI.Build(host.Transform);
+        var screens = GameScreens.CreateUIData();
+        Inkblade.Menus.MenuScreens.Register(screens);
+        var ui = MasterSceneUI.Build(host.Transform, screens);
         var master = MasterSceneController.Create(host, ui);
         return (ui, master);
     }

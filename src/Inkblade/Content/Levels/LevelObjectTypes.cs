@@ -14,7 +14,7 @@ public static class LevelObjectTypes
     private static readonly Dictionary<string, Builder> Builders = new(StringComparer.Ordinal)
     {
         ["StartPoint"] = BuildStartPoint,
-        ["Spikes"] = (o, ctx) => Spikes.Create(o.Center, o.Properties.GetInt("damage", 1), ctx.Root),
+        ["Spikes"] = (o, ctx) => Spikes.Create(o.Center, (int)MathF.Round(o.Size.X), o.Properties.GetInt("damage", 1), ctx.Root),
     };
 
     public static bool IsKnown(string type) => Builders.ContainsKey(type);

@@ -9,6 +9,7 @@ using Inkblade.Engine.Tweens;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
 using Inkblade.LevelObjects;
+using Inkblade.Menus;
 using Inkblade.UI;
 
 namespace Inkblade.Gameplay;
@@ -18,7 +19,7 @@ namespace Inkblade.Gameplay;
 /// starts the level (pet, start event, music), revives the hero at the spawn point, flies a collected
 /// key into its HUD slot, and finishes the level with stars from the coins left.
 /// </summary>
-public sealed class LevelController : Singleton<LevelController>
+public sealed class LevelController : Component
 {
     public const string LevelLabelFormat = "Level {0}";
     public const float SetupDelaySeconds = 0.5f;
@@ -51,6 +52,8 @@ public sealed class LevelController : Singleton<LevelController>
     public static Func<PetConfig, Template?>? PetTemplates { get; set; }
 
     private bool _finished;
+    private UIBuilder? _pauseRequest;
+    private int _pauseRequestFrame;
 
     static LevelController() => EngineRuntime.AddResetHook(static () => PetTemplates = null);
 
@@ -62,6 +65,9 @@ public sealed class LevelController : Singleton<LevelController>
 
     /// <summary>Stars earned when the level was finished; 0 before.</summary>
     public int Stars { get; private set; }
+
+    /// <summary>The level controller of the loaded level, or none outside a level (it is never made on demand).</summary>
+    public static LevelController? Instance => Locator<LevelController>.Instance is { IsDestroyed: false } live ? live : null;
 
     public override void Awake()
     {
@@ -230,37 +236,23 @@ public sealed class LevelController : Singleton<LevelController>
     public void OnClickPause()
     {
         if (Locator<UIManager>.Instance is not { IsDestroyed: false } ui) return;
-        var name = PauseDialogName(ui);
-        if (name is null)
+        if (ui.UiData.FindUIRegistry(UIName.Of<InGameSettingDialog>()) is null)
         {
             Log.Warning("The in-level settings dialog is not registered");
             return;
         }
-        if (ui.FindUIByName(name) is not null) return;
-        ui.Show(name);
+        if (IsPauseDialogOpen() || IsPauseRequestPending(ui)) return;
+        _pauseRequest = ui.Show<InGameSettingDialog>();
+        _pauseRequestFrame = Time.FrameCount;
     }
 
-    /// <summary>Whether the in-level settings dialog is open.</summary>
-    public static bool IsPauseDialogOpen()
-    {
-        if (Locator<UIManager>.Instance is not { IsDestroyed: false } ui) return false;
-        var name = PauseDialogName(ui);
-        return name is not null && ui.FindUIByName(name) is not null;
-    }
+    // A dialog asked for is built on the next frame: a second tap before then must not open a second one.
+    private bool IsPauseRequestPending(UIManager ui) =>
+        _pauseRequest is not null && ui.FindUI(_pauseRequest) is null && Time.FrameCount - _pauseRequestFrame <= 2;
 
-    public const string PauseDialogClass = "InGameSettingDialog";
-
-    // The dialog belongs to the menus; it is found by its class name so the level needs no reference to it.
-    private static string? PauseDialogName(UIManager ui)
-    {
-        foreach (var r in ui.UiData.uiRegistries)
-        {
-            var n = r.Name;
-            if (n == PauseDialogClass || (n.EndsWith(PauseDialogClass, StringComparison.Ordinal) && n[^(PauseDialogClass.Length + 1)] == '.'))
-                return n;
-        }
-        return null;
-    }
+    /// <summary>Whether the in-level settings dialog is open (or opening).</summary>
+    public static bool IsPauseDialogOpen() =>
+        Locator<UIManager>.Instance is { IsDestroyed: false } ui && ui.FindUI<InGameSettingDialog>() is not null;
 
     private Vector2 SpawnPosition => spawnPos is { GameObject.IsDestroyed: false } ? spawnPos.Position : Transform.Position;
 

@@ -1,0 +1,119 @@
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Engine.Motor;
+using Inkblade.Gameplay;
+
+namespace Inkblade.Content.Levels;
+
+/// <summary>
+/// A simple player for test runs, recordings and benchmarks: holds right, jumps at walls and edges, and jumps again in
+/// the air when a wall is too tall or a gap too wide for one jump. It presses keys through the
+/// engine's input, exactly as a person at the keyboard would.
+/// </summary>
+public sealed class LevelAutopilot
+{
+    private readonly LevelLayout _layout;
+    private int _jumpHeldFrames;
+    private bool _wantsSecondJump;
+    private int _framesSinceJump;
+
+    private readonly int[] _spikeRow;
+
+    public LevelAutopilot(LevelLayout layout)
+    {
+        _layout = layout;
+        // The pits to clear are the spiked ones; any other drop is just a step down.
+        _spikeRow = Enumerable.Repeat(-1, layout.Width).ToArray();
+        foreach (var s in layout.ObjectsOfType("Spikes"))
+        {
+            var first = (int)MathF.Round(s.Center.X - s.Size.X * 0.5f);
+            for (var c = first; c < first + (int)MathF.Round(s.Size.X); c++)
+                if (c >= 0 && c < layout.Width) _spikeRow[c] = (int)MathF.Floor(s.Center.Y);
+        }
+    }
+
+    public void Drive(InputFrame next)
+    {
+        next.SetKey(Key.Right, true);
+        var hero = Locator<Player>.Instance;
+        var motor = hero?.GetComponent<CharacterController2D>();
+        if (hero is null || motor is null || hero.IsDead)
+        {
+            Release(next);
+            return;
+        }
+        _framesSinceJump++;
+        if (_jumpHeldFrames > 0)
+        {
+            // A press lasts two frames, then the key goes up so the next press is a new one.
+            if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
+            return;
+        }
+
+        var pos = hero.Transform.Position;
+        var foot = (int)MathF.Round(pos.Y);
+        var column = (int)MathF.Floor(pos.X);
+        if (motor.State.IsGrounded)
+        {
+            _wantsSecondJump = false;
+            var wall = WallHeightAhead(column, foot, out var wallDistance);
+            var gap = GapAhead(column, foot, pos.X, out var gapDistance);
+            if ((wall > 0 && wallDistance < 1.6f) || (gap > 0 && gapDistance < 0.9f))
+            {
+                Press(next);
+                _wantsSecondJump = wall > 3 || gap > 5;
+            }
+            return;
+        }
+        // In the air: the second jump near the top of the first, or when falling short of a ledge.
+        if (_wantsSecondJump && _framesSinceJump > 14 && motor.velocity.Y < 3f)
+        {
+            _wantsSecondJump = false;
+            Press(next);
+        }
+    }
+
+    private void Press(InputFrame next)
+    {
+        next.SetKey(Key.Space, true);
+        _jumpHeldFrames = 2;
+        _framesSinceJump = 0;
+    }
+
+    private static void Release(InputFrame next) => next.SetKey(Key.Space, false);
+
+    /// <summary>Height of the first wall within three columns ahead, standing on row <paramref name="foot"/>.</summary>
+    private int WallHeightAhead(int column, int foot, out float distance)
+    {
+        for (var dx = 1; dx <= 3; dx++)
+        {
+            var c = column + dx;
+            if (!_layout.IsSolid(c, foot)) continue;
+            var h = 0;
+            while (_layout.IsSolid(c, foot + h) && h < _layout.Height) h++;
+            distance = dx - 0.5f;
+            return h;
+        }
+        distance = float.MaxValue;
+        return 0;
+    }
+
+    /// <summary>Width of the first spiked pit within four columns ahead (below the hero's feet).</summary>
+    private int GapAhead(int column, int foot, float x, out float distance)
+    {
+        for (var dx = 1; dx <= 4; dx++)
+        {
+            var c = column + dx;
+            if (!IsPit(c, foot)) continue;
+            var w = 0;
+            while (IsPit(c + w, foot) && w < 30) w++;
+            distance = c - x;
+            return w;
+        }
+        distance = float.MaxValue;
+        return 0;
+    }
+
+    private bool IsPit(int c, int foot) =>
+        c >= 0 && c < _spikeRow.Length && _spikeRow[c] >= 0 && _spikeRow[c] < foot && !_layout.IsPlatform(c, foot - 1);
+}

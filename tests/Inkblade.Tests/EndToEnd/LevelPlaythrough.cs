@@ -1,0 +1,43 @@
+using Inkblade.Content.Levels;
+using Inkblade.Core;
+using Inkblade.Data;
+using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
+using Inkblade.Gameplay;
+
+namespace Inkblade.Tests.EndToEnd;
+
+/// <summary>Runs the whole game headless: the boot, then a level started the way the splash starts it.</summary>
+public static class LevelPlaythrough
+{
+    public static void BootAndStartLevel(HeadlessHost host, int level)
+    {
+        GameStartup.Start();
+        Assert.True(host.StepUntil(() => !Bootstrap.isBooting, 600), "the boot did not finish");
+        PlayManager.Instance.LoadGameScene(level, GameScenes.Splash);
+        Assert.True(host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 600),
+            "the level did not start");
+    }
+
+    public static Action<string>? Trace { get; set; }
+
+    public static LevelData Progress => Locator<GameData>.Instance!.GetProfileData<LevelData>()!;
+
+    /// <summary>Steps with the autopilot at the keys until the level is won or the time is up; the frames taken.</summary>
+    public static int Autopilot(HeadlessHost host, int level, int maxFrames)
+    {
+        var layout = LevelSceneBuilder.TryLoad(level, out var error) ?? throw new InvalidOperationException(error);
+        var pilot = new LevelAutopilot(layout);
+        var frames = 0;
+        while (frames < maxFrames && Progress.levelUnlocked <= level)
+        {
+            pilot.Drive(Input.Next);
+            host.Step();
+            frames++;
+            if (Trace is not null && frames % 30 == 0 && Locator<Player>.Instance is { } h)
+                Trace($"{frames}: x={h.Transform.Position.X:0.0} y={h.Transform.Position.Y:0.0} hp={h.Health} dead={h.IsDead}");
+        }
+        Input.Next.Clear();
+        return frames;
+    }
+}
