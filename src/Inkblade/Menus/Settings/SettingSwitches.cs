@@ -95,7 +95,12 @@ public sealed class SettingSwitches
     /// <summary>A switch control: grey pill, green "on" pill over it, the words, and the knob.</summary>
     public static Switch BuildSwitch(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
-        var go = UIFactory.Placed(name, parent, anchor, new Vector2(210, 96), position);
+        var size = new Vector2(210, 96);
+        var go = UIFactory.Placed(name, parent, anchor, size, position);
+        // Pivot in the middle, so the knob's local x is its offset from the centre.
+        var rect = go.Rect();
+        rect.AnchoredPosition += (new Vector2(0.5f) - rect.Pivot) * size;
+        rect.Pivot = new Vector2(0.5f);
         var off = UIFactory.Image(go, new Color(176, 180, 196), ImageShape.Rounded, 48);
         off.OutlineColor = UITheme.Ink;
         off.OutlineWidth = 5f;
