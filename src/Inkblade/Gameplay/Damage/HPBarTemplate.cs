@@ -13,6 +13,9 @@ public static class HPBarTemplate
 {
     public static readonly Color HeartColor = new(240, 58, 78);
     public static readonly Color LifeColor = new(255, 204, 51);
+
+    /// <summary>A lost heart leaves its dim shape behind, so the player sees how many are gone.</summary>
+    public static readonly Color EmptyHeartColor = new(255, 255, 255, 60);
     private static readonly Color Pill = new(20, 24, 40, 120);
     private static readonly Color PillEdge = new(255, 255, 255, 170);
 
@@ -36,8 +39,10 @@ public static class HPBarTemplate
 
         for (var i = 0; i < hearts; i++)
         {
-            var go = UIFactory.Placed("Heart" + i, pill.Transform, new Vector2(0f, 0.5f), new Vector2(HeartSize, HeartSize),
-                new Vector2(24f + i * (HeartSize + HeartGap), 0f));
+            var at = new Vector2(24f + i * (HeartSize + HeartGap), 0f);
+            var slot = UIFactory.Placed("HeartSlot" + i, pill.Transform, new Vector2(0f, 0.5f), new Vector2(HeartSize, HeartSize), at);
+            HeartImage(slot, EmptyHeartColor);
+            var go = UIFactory.Placed("Heart" + i, pill.Transform, new Vector2(0f, 0.5f), new Vector2(HeartSize, HeartSize), at);
             bar.healthImages.Add(HeartImage(go, HeartColor));
         }
 

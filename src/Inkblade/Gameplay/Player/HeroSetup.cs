@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Content;
 using Inkblade.Content.Levels;
-using Inkblade.Core;
 
 namespace Inkblade.Gameplay;
 
@@ -18,7 +17,8 @@ public static class HeroSetup
         LevelSceneBuilder.CreateLevelRig = context =>
         {
             rig?.Invoke(context);
-            if (Locator<LevelController>.Instance is { rootCanvasTransform: { } hud })
+            // The scene may still be building, so the controller is looked up under the level's root.
+            if (context.Root.GameObject.GetComponentInChildren<LevelController>(includeInactive: true) is { rootCanvasTransform: { } hud })
             {
                 var keySlotShown = hud.Find("KeySlot")?.GameObject.ActiveSelf ?? false;
                 HPBarTemplate.Create(hud, position: keySlotShown ? HPBarTemplate.BelowKeySlot : HPBarTemplate.TopLeft);

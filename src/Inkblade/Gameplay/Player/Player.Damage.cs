@@ -33,7 +33,8 @@ public sealed partial class Player
         Vibrate();
         if (DamageEffect is not null)
         {
-            var fx = DamageEffect.Instantiate(Transform.Position, Transform.Parent);
+            // The hero's origin is at its feet; the hit shows on its body.
+            var fx = DamageEffect.Instantiate(BodyCenter, Transform.Parent);
             fx.Transform.Rotation = Transform.Rotation;
         }
         StartCoroutine(InvulnerabilityRoutine());
@@ -162,6 +163,9 @@ public sealed partial class Player
         Transform.Position = spawnpoint;
         renderer?.ResetMotion();
     }
+
+    private System.Numerics.Vector2 BodyCenter =>
+        controller?.Collider is { } body ? body.Bounds.Center : Transform.Position;
 
     public void SetRendererVisible(bool value)
     {
