@@ -27,6 +27,8 @@ public static class CommandLine
           --showcase NAME        after the boot, show one advert screen to look at:
                                  rewarded, interstitial, banner or revive
           --gallery              show the gallery of the hero's outfits, blades and moves
+          --level N              start level N at once (no splash, no menu); leaving it
+                                 goes to the main menu
           --help                 show this text
         """;
 
@@ -34,7 +36,7 @@ public static class CommandLine
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
         string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
-        int? frames = null, seed = null, screenshotFrame = null;
+        int? frames = null, seed = null, screenshotFrame = null, level = null;
         var headless = false;
         var gallery = false;
 
@@ -74,6 +76,7 @@ public static class CommandLine
                 case "--record":
                 case "--replay":
                 case "--showcase":
+                case "--level":
                     break;
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
@@ -110,6 +113,10 @@ public static class CommandLine
                     if (!TryPositive(value, out var s)) return Fail($"option '--screenshot-frame' expects a whole number of at least 1, got '{value}'");
                     screenshotFrame = s;
                     break;
+                case "--level":
+                    if (!TryPositive(value, out var l)) return Fail($"option '--level' expects a level number of at least 1, got '{value}'");
+                    level = l;
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
                         return Fail($"option '--seed' expects a whole number, got '{value}'");
@@ -121,6 +128,7 @@ public static class CommandLine
         if (record is not null && replay is not null && Path.GetFullPath(record) == Path.GetFullPath(replay))
             return Fail("options '--record' and '--replay' name the same file");
         if (replay is not null && seed is not null) return Fail("option '--seed' cannot be used with '--replay': a record carries its own seed");
+        if (level is not null && gallery) return Fail("options '--level' and '--gallery' cannot be used together");
         if (screenshot is not null && headless) return Fail("option '--screenshot' needs the window and cannot be used with '--headless'");
         if (screenshotFrame is not null && screenshot is null) return Fail("option '--screenshot-frame' needs '--screenshot FILE'");
         if (screenshot is not null && frames is not null && frames < (screenshotFrame ?? DesktopOptions.DefaultScreenshotFrame))
@@ -140,6 +148,7 @@ public static class CommandLine
             Record = record,
             Replay = replay,
             Showcase = showcase,
+            Level = level,
         }, null);
     }
 

@@ -56,7 +56,7 @@ public static class Program
             Content.Hero.HeroGallery.Build();
             return input;
         }
-        GameStartup.Start();
+        GameStartup.Start(new GameStartOptions { StartLevel = options.Level });
         if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }

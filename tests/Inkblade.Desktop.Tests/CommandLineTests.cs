@@ -97,3 +97,59 @@ public class CommandLineTests
         Assert.Equal(message, result.Error);
     }
 }
+
+public class LevelOptionTests
+{
+    private static CommandLineResult Parse(params string[] args) => CommandLine.Parse(args, _ => "/home/ink");
+
+    [Theory]
+    [InlineData(3, "--level", "3")]
+    [InlineData(12, "--level=12")]
+    [InlineData(1, "--level", "5", "--level", "1")]
+    public void Level_takes_a_level_number(int expected, params string[] args)
+    {
+        var result = Parse(args);
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options!.Level);
+    }
+
+    [Fact]
+    public void Without_level_the_game_starts_normally() => Assert.Null(Parse().Options!.Level);
+
+    [Theory]
+    [InlineData("option '--level' expects a level number of at least 1, got '0'", "--level", "0")]
+    [InlineData("option '--level' expects a level number of at least 1, got '-2'", "--level=-2")]
+    [InlineData("option '--level' expects a level number of at least 1, got 'two'", "--level", "two")]
+    [InlineData("option '--level' needs a value", "--level")]
+    [InlineData("options '--level' and '--gallery' cannot be used together", "--level", "2", "--gallery")]
+    public void A_bad_level_is_refused_with_a_message(string message, params string[] args)
+    {
+        var result = Parse(args);
+        Assert.Null(result.Options);
+        Assert.Equal(message, result.Error);
+    }
+
+    [Fact]
+    public void The_help_text_names_the_level_option() => Assert.Contains("--level N", CommandLine.HelpText);
+
+    [Fact]
+    public void A_headless_run_with_level_starts_that_level_without_the_splash()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "inkblade-tests", Guid.NewGuid().ToString("N"));
+        var log = Path.Combine(dir, "run.log");
+        try
+        {
+            Assert.Equal(0, Program.Main(["--headless", "--level", "2", "--frames", "240", "--data-dir", dir, "--log-file", log]));
+            var text = File.ReadAllText(log);
+            Assert.Contains("Starting level 2 directly", text);
+            Assert.Contains("[Job] <color=#2e9947>Finish: InventoryInitJob", text);
+            Assert.DoesNotContain("Bootstrap Start Job", text);
+            Assert.DoesNotContain("[error]", text);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}

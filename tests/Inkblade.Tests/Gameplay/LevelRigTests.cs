@@ -34,4 +34,17 @@ public class LevelRigTests : LevelFixture
         Assert.Same(level.Player.Transform, Inkblade.Engine.Cameras.CameraController.Instance!.Player);
         Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("unknown object type 'Coin'") || e.Message.Contains("unknown object type 'CastleGate'"));
     }
+
+    [Fact]
+    public void The_controller_is_registered_with_its_HUD_while_the_scene_is_still_being_built()
+    {
+        using (BuildScope.Begin())
+        {
+            var level = LevelControllerTemplate.Create(3, new System.Numerics.Vector2(1, 1), null);
+            Assert.Same(level, Locator<LevelController>.Instance);
+            Assert.NotNull(level.rootCanvasTransform!.Find("KeySlot"));
+            Assert.Null(level.MobileInputController);
+        }
+        Assert.NotNull(Locator<LevelController>.Instance!.MobileInputController);
+    }
 }

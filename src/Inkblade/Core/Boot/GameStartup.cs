@@ -19,6 +19,7 @@ public static class GameStartup
         PhysicsLayers.Configure();
         Runner.InitRunner();
         GameScenes.RegisterAll(options.CreateBootConfig);
-        SceneManager.LoadScene(GameScenes.Boot);
+        if (options.StartLevel is { } level) LevelDirectStart.Begin(level);
+        else SceneManager.LoadScene(GameScenes.Boot);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Cameras;
 using Inkblade.Engine.UI;
@@ -68,6 +69,8 @@ public static class LevelControllerTemplate
         controller.key = key;
         holder.Transform.Parent!.GameObject.SetActive(showKeySlot);
         PauseButton(hud.Transform, controller);
+        // Registered at once, so that whatever else a scene build adds to the HUD finds it before it wakes.
+        Locator<LevelController>.Set(controller);
         return controller;
     }
 
