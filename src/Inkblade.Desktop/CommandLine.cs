@@ -21,12 +21,13 @@ public static class CommandLine
           --screenshot FILE      save a PNG of the window to FILE, then stop
           --screenshot-frame N   the frame of that screenshot (default: 120)
           --storage-url URL      ask this storage service for the manifest at start
+                                 (default: the settings file's "storage_url", normally none)
           --record FILE          record the input of every frame to FILE
           --replay FILE          play the input recorded in FILE back (with its seed)
-                                 (default: the settings file's "storage_url", normally none)
           --showcase NAME        after the boot, show one advert screen to look at:
                                  rewarded, interstitial, banner or revive
           --gallery              show the gallery of the hero's outfits, blades and moves
+          --autopilot            let the built-in autopilot play the levels (demo mode)
           --level N              start level N at once (no splash, no menu); leaving it
                                  goes to the main menu
           --help                 show this text
@@ -38,6 +39,7 @@ public static class CommandLine
         string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
         int? frames = null, seed = null, screenshotFrame = null, level = null;
         var headless = false;
+        var autopilot = false;
         var gallery = false;
 
         for (var i = 0; i < args.Count; i++)
@@ -61,6 +63,10 @@ public static class CommandLine
                 case "--headless":
                     if (hasInline) return Fail($"option '--headless' takes no value");
                     headless = true;
+                    continue;
+                case "--autopilot":
+                    if (hasInline) return Fail($"option '--autopilot' takes no value");
+                    autopilot = true;
                     continue;
                 case "--gallery":
                     if (hasInline) return Fail($"option '--gallery' takes no value");
@@ -149,6 +155,7 @@ public static class CommandLine
             Replay = replay,
             Showcase = showcase,
             Level = level,
+            Autopilot = autopilot,
         }, null);
     }
 

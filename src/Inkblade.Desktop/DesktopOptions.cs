@@ -11,6 +11,9 @@ public sealed record DesktopOptions
 
     public required string DataDir { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>--autopilot: the built-in autopilot plays the levels.</summary>
+    public bool Autopilot { get; init; }
     public int? Frames { get; init; }
     public int? Seed { get; init; }
     public string? LogFile { get; init; }

@@ -1,18 +1,23 @@
+using Inkblade.Content.Levels;
 using Inkblade.Engine;
 
 namespace Inkblade.Desktop;
 
 /// <summary>
-/// The input record and replay of one run (--record, --replay). A replay reseeds the random source
-/// with the recorded run's seed before the game starts, so the two runs play out alike.
+/// The input record, replay and autopilot of one run (--record, --replay, --autopilot). A replay reseeds
+/// the random source with the recorded run's seed before the game starts, so the two runs play out alike;
+/// the autopilot presses its keys after a replay's, and a record keeps what the autopilot pressed.
 /// </summary>
 public sealed class InputSession : IDisposable
 {
-    private InputSession(InputRecorder? recorder, InputReplayer? replayer)
+    private InputSession(InputRecorder? recorder, InputReplayer? replayer, AutopilotDriver? autopilot)
     {
         Recorder = recorder;
         Replayer = replayer;
+        Autopilot = autopilot;
     }
+
+    public AutopilotDriver? Autopilot { get; }
 
     public InputRecorder? Recorder { get; }
     public InputReplayer? Replayer { get; }
@@ -30,13 +35,15 @@ public sealed class InputSession : IDisposable
                 replayer.Start();
             }
         }
+        var autopilot = options.Autopilot ? new AutopilotDriver() : null;
         var recorder = options.Record is null ? null : new InputRecorder(options.Record, RandomSource.Seed);
-        return new InputSession(recorder, replayer);
+        return new InputSession(recorder, replayer, autopilot);
     }
 
     public void Dispose()
     {
         Recorder?.Dispose();
+        Autopilot?.Dispose();
         Replayer?.Dispose();
     }
 }

@@ -46,8 +46,8 @@ public class CommandLineTests
         var shot = Ok("--screenshot", "shot.png", "--screenshot-frame", "120");
         Assert.Equal(("shot.png", 120), (shot.Screenshot, shot.ScreenshotFrame));
 
-        var input = Ok("--record", "new.inp", "--replay=old.inp");
-        Assert.Equal(("new.inp", "old.inp"), (input.Record, input.Replay));
+        var input = Ok("--record", "new.inp", "--replay=old.inp", "--autopilot");
+        Assert.Equal(("new.inp", "old.inp", true), (input.Record, input.Replay, input.Autopilot));
     }
 
     [Fact]
@@ -88,6 +88,7 @@ public class CommandLineTests
     [InlineData("option '--screenshot-frame' needs '--screenshot FILE'", "--screenshot-frame", "10")]
     [InlineData("the run would stop before the screenshot frame: raise '--frames' or lower '--screenshot-frame'", "--screenshot", "a.png", "--frames", "60")]
     [InlineData("option '--record' needs a value", "--record")]
+    [InlineData("option '--autopilot' takes no value", "--autopilot=on")]
     [InlineData("options '--record' and '--replay' name the same file", "--record", "run.inp", "--replay", "run.inp")]
     [InlineData("option '--seed' cannot be used with '--replay': a record carries its own seed", "--replay", "run.inp", "--seed", "4")]
     public void A_wrong_option_or_value_is_refused_with_a_clear_message(string message, params string[] args)

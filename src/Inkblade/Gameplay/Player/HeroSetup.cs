@@ -10,11 +10,15 @@ namespace Inkblade.Gameplay;
 /// </summary>
 public static class HeroSetup
 {
+    private static Action<LevelBuildContext>? _installed;
+
     public static void Install()
     {
         LevelRig.HeroTemplate = HeroTemplate.Create();
         var rig = LevelSceneBuilder.CreateLevelRig;
-        LevelSceneBuilder.CreateLevelRig = context =>
+        // Installing twice over the same rig must not add the hearts twice.
+        if (rig is not null && rig == _installed) return;
+        _installed = LevelSceneBuilder.CreateLevelRig = context =>
         {
             rig?.Invoke(context);
             // The scene may still be building, so the controller is looked up under the level's root.

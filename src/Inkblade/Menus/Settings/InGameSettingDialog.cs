@@ -13,7 +13,8 @@ namespace Inkblade.Menus;
 /// </summary>
 public class InGameSettingDialog : SettingSwitchDialog
 {
-    public const string Title = "Paused";
+    // The level keeps running underneath, so the dialog does not claim a pause.
+    public const string Title = "Settings";
 
     public static readonly Template Template = new("InGameSettingDialog", Build);
 

@@ -16,7 +16,7 @@ namespace Inkblade.Tests.Gameplay;
 /// </summary>
 public abstract class HeroFixture : GameFixture
 {
-    protected HeroFixture()
+    protected HeroFixture(bool withLevelController = true)
     {
         PhysicsLayers.Configure();
         Store = new GameData(new SimpleCrypto("Zephyr"), SaveTypeBinder.ForGame());
@@ -35,7 +35,7 @@ public abstract class HeroFixture : GameFixture
         Locator<IGameEventManager>.Set(bus);
         bus.Listen((id, data) => Events.Add((id, data)));
 
-        Level = new GameObject("Level").AddComponent<LevelController>();
+        Level = withLevelController ? new GameObject("Level").AddComponent<LevelController>() : null!;
         Ground = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
         Ground.Transform.Position = new Vector2(0f, -0.5f);
         Ground.AddComponent<BoxCollider2D>().Size = new Vector2(200f, 1f);

@@ -157,6 +157,8 @@ public class PlayerMovementTests : HeroFixture
         var before = EngineObject.FindObjectsOfType<ParticleSystem>().Count(p => p.Name == "HeroDust");
         hero.StartJump();
         Assert.Equal(before + 1, EngineObject.FindObjectsOfType<ParticleSystem>().Count(p => p.Name == "HeroDust"));
+        Host.StepSeconds(0.2f);
+        Assert.False(hero.IsOnGround);
         Host.StepUntil(() => hero.IsOnGround, 120);
         Host.Step();
         var fresh = EngineObject.FindObjectsOfType<ParticleSystem>().Where(p => p.Name == "HeroDust" && p.CycleTime < 0.05f).ToList();
@@ -207,5 +209,31 @@ public class PlayerMovementTests : HeroFixture
         Assert.Equal(0.6f, noise.AmplitudeGain);
         Host.StepSeconds(0.7f);
         Assert.Equal(0f, noise.AmplitudeGain);
+    }
+
+    [Fact]
+    public void The_effect_handler_forwards_jumps_and_landings_and_lets_go_when_destroyed()
+    {
+        var hero = SpawnHero();
+        Host.StepSeconds(0.5f);
+        var heard = new List<string>();
+        PlayerEffectEventHandler handler;
+        using (BuildScope.Begin())
+        {
+            handler = new GameObject("Fx").AddComponent<PlayerEffectEventHandler>();
+            handler.eventSource = hero;
+            handler.OnJump.AddListener(() => heard.Add("jump"));
+            handler.OnLand.AddListener(() => heard.Add("land"));
+        }
+        hero.StartJump();
+        Host.Step(5);
+        Host.StepUntil(() => hero.IsOnGround, 120);
+        Host.Step();
+        Assert.Equal(new[] { "jump", "land" }, heard);
+
+        EngineObject.Destroy(handler.GameObject);
+        Host.StepSeconds(0.3f);
+        hero.StartJump();
+        Assert.Equal(2, heard.Count);
     }
 }
