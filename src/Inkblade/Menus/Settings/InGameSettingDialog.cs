@@ -11,16 +11,13 @@ namespace Inkblade.Menus;
 /// The pause dialog of a level: the three switches, and continue (close), restart (the current level
 /// again) and home (back to the main menu).
 /// </summary>
-public class InGameSettingDialog : MenuDialog
+public class InGameSettingDialog : SettingSwitchDialog
 {
     // The level keeps running underneath, so the dialog does not claim a pause.
     public const string Title = "Settings";
 
     public static readonly Template Template = new("InGameSettingDialog", Build);
 
-    public Switch? soundSwitch;
-    public Switch? musicSwitch;
-    public Switch? vibrationSwitch;
     public SlowButton? continueButton;
     public SlowButton? restartButton;
     public SlowButton? homeButton;
@@ -30,21 +27,6 @@ public class InGameSettingDialog : MenuDialog
         (Locator<MasterSceneController>.Instance ?? EngineObject.FindObjectOfType<MasterSceneController>())?.BackMainMenuScene();
 
     public Action<string> playNextLevel = static unload => PlayManager.Instance.PlayNextLevel(unload);
-
-    private SettingSwitches? _switches;
-
-    public override void OnShow(object? param)
-    {
-        base.OnShow(param);
-        _switches = new SettingSwitches { soundSwitch = soundSwitch, musicSwitch = musicSwitch, vibrationSwitch = vibrationSwitch };
-        _switches.Bind();
-    }
-
-    public override void OnHide(object? param)
-    {
-        base.OnHide(param);
-        _switches?.Unbind();
-    }
 
     public void OnClickContinue() => Close();
 
@@ -64,10 +46,7 @@ public class InGameSettingDialog : MenuDialog
     {
         var dialog = UIWidgets.ScreenRoot<InGameSettingDialog>("InGameSettingDialog");
         var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 820), new Vector2(0, -20));
-        var switches = SettingSwitches.Build(panel.Transform, 220f);
-        dialog.soundSwitch = switches.soundSwitch;
-        dialog.musicSwitch = switches.musicSwitch;
-        dialog.vibrationSwitch = switches.vibrationSwitch;
+        dialog.BuildSwitches(panel.Transform, 220f);
 
         var self = dialog;
         dialog.continueButton = MenuWidgets.IconButton(panel.Transform, "ContinueButton", MenuIcons.Play, new Vector2(560, 130), new Vector2(0, -180),
