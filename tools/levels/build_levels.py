@@ -35,8 +35,7 @@ def shallow_pit(L, x0, w, top):
 
 
 def castle(L, x, top=3):
-    """The castle at the end: the gate draws its own towers; a paved forecourt leads up to it."""
-    L.fill(x - 4, top - 1, 11, 1, CASTLE)
+    """The castle at the end: the gate draws its own towers."""
     L.deco(x - 6, top, FENCE)
     L.deco(x + 6, top, FLOWERS)
     L.castle_gate(x, top)

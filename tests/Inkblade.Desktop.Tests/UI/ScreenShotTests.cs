@@ -50,7 +50,7 @@ public sealed class ScreenShotTests : IDisposable
         show(manager);
         host.Run();
         Assert.True(File.Exists(shot), "the screenshot was not written");
-        var keep = Environment.GetEnvironmentVariable("INKBLADE_KEEP_SHOTS");
+        var keep = Environment.GetEnvironmentVariable("INKBLADE_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(keep))
         {
             Directory.CreateDirectory(keep);
