@@ -156,6 +156,13 @@ public sealed class ParticleSystem : Renderer
         if (_isPlaying) IsPaused = true;
     }
 
+    /// <summary>Draws a new pattern from the game's random source, as a system made now would (pooled one-off effects).</summary>
+    public void Reseed()
+    {
+        _seeded = false;
+        EnsureSeeded();
+    }
+
     /// <summary>Removes every live particle; emission carries on.</summary>
     public void Clear() => _count = 0;
 

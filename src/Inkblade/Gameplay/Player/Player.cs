@@ -71,6 +71,7 @@ public sealed partial class Player : Component, ITakeDamage
     public event Action? OnLand;
 
     private LevelController? _level;
+    private Pool.EffectPool? _groundDust;
 
     public bool IsOnGround => controller is not null && controller.State.IsGrounded;
 
@@ -211,7 +212,9 @@ public sealed partial class Player : Component, ITakeDamage
     private void SpawnGroundEffect(bool withRotation)
     {
         if (TouchTheGroundEffect is null || controller is null) return;
-        var dust = TouchTheGroundEffect.Instantiate(controller.BottomPosition, Transform.Parent);
+        // Dust comes at every jump and landing: it is pooled, not made afresh.
+        if (_groundDust?.Template != TouchTheGroundEffect) _groundDust = new Pool.EffectPool(TouchTheGroundEffect);
+        var dust = _groundDust.Spawn(controller.BottomPosition, Transform.Parent);
         if (withRotation) dust.Transform.Rotation = Transform.Rotation;
     }
 

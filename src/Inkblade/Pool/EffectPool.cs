@@ -1,0 +1,61 @@
+using System.Numerics;
+using Inkblade.Engine;
+using Inkblade.Engine.Effects;
+
+namespace Inkblade.Pool;
+
+/// <summary>
+/// One-off particle effects made from a template and used again once they have played out: a finished
+/// effect switches itself off and goes back to the pool, so an effect seen at every jump costs nothing
+/// after the first few. A reused effect draws a fresh pattern, as a new one would.
+/// </summary>
+public sealed class EffectPool
+{
+    private readonly SimplePool<ParticleSystem> _spares = new();
+
+    public EffectPool(Template template) => Template = template;
+
+    public Template Template { get; }
+
+    /// <summary>Effects that have played out and wait to be used again.</summary>
+    public int SpareCount => _spares.Count;
+
+    /// <summary>Plays the effect at a world position under <paramref name="parent"/> (unrotated).</summary>
+    public GameObject Spawn(Vector2 position, Transform? parent)
+    {
+        var effect = PopSpare();
+        if (effect is null) return Create(position, parent);
+        var t = effect.Transform;
+        if (t.Parent != parent) t.SetParent(parent, false);
+        t.LocalRotation = 0f;
+        t.Position = position;
+        effect.Reseed();
+        effect.GameObject.SetActive(true);
+        return effect.GameObject;
+    }
+
+    internal void Return(ParticleSystem effect) => _spares.Push(effect);
+
+    private ParticleSystem? PopSpare()
+    {
+        while (_spares.Count > 0)
+        {
+            var effect = _spares.Pop();
+            if (effect is { IsDestroyed: false } && !effect.GameObject.ActiveSelf) return effect;
+        }
+        return null;
+    }
+
+    private GameObject Create(Vector2 position, Transform? parent)
+    {
+        var go = Template.Instantiate(position, parent);
+        // Without a particle system nothing says when the effect is over: it stays a plain one-off.
+        var system = go.GetComponent<ParticleSystem>();
+        if (system is null) return go;
+        system.StopAction = ParticleStopAction.Disable;
+        var pooled = go.AddComponent<PooledEffect>();
+        pooled.Owner = this;
+        pooled.System = system;
+        return go;
+    }
+}
