@@ -1,4 +1,5 @@
 using Inkblade.Core;
+using Inkblade.Engine;
 using Inkblade.Gameplay;
 
 namespace Inkblade.Tests.EndToEnd;
@@ -18,5 +19,21 @@ public class LevelsPlayableTests : GameFixture
         LevelPlaythrough.Trace = null;
         Assert.True(LevelPlaythrough.Progress.levelUnlocked > level,
             $"level {level} not finished in {frames} frames; hero at {Locator<Player>.Instance?.Transform.Position}\n" + string.Join("\n", trace.TakeLast(40)));
+    }
+}
+
+/// <summary>Levels the database lists but whose maps are not shipped yet are "coming soon", not an error.</summary>
+public class UnshippedLevelTests : GameFixture
+{
+    [Fact]
+    public void A_listed_level_without_a_map_shows_the_coming_soon_message()
+    {
+        LevelPlaythrough.BootAndStartLevel(Host, 3);
+        PlayManager.Instance.LoadGameScene(4, "");
+        Host.Step(5);
+        var dialog = Locator<Inkblade.UI.UIManager>.Instance!.FindUI<Inkblade.UI.MessageDialog>();
+        Assert.Equal(PlayManager.NextLevelsMessage, dialog?.message?.Value);
+        Assert.False(Log.Contains("Level 4 can not be loaded"));
+        Assert.Equal(3, LevelController.Instance!.level);
     }
 }

@@ -22,6 +22,8 @@ public static class LevelFiles
         return File.Exists(downloaded) ? downloaded : ShippedPath(level);
     }
 
+    public static bool Exists(int level) => File.Exists(Resolve(level));
+
     /// <summary>The level number of a scene name such as "Level12"; 0 when it is not a level scene.</summary>
     public static int LevelOfScene(string sceneName) =>
         sceneName.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(sceneName.AsSpan(5), out var n) && n > 0 ? n : 0;

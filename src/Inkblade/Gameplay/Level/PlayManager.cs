@@ -19,6 +19,12 @@ public sealed class PlayManager : Singleton<PlayManager>
     public const string NextLevelsMessage = "Next Levels will be updated soon.";
     public const float PanelSettleSeconds = 0.5f;
 
+    /// <summary>
+    /// Whether a level listed in the database can be played yet (its map is shipped or downloaded).
+    /// A listed level that is not there yet gets the same "coming soon" message as one past the list.
+    /// </summary>
+    public static Func<int, bool> IsLevelAvailable { get; set; } = static _ => true;
+
     private static readonly WaitForSeconds PanelSettle = new(PanelSettleSeconds);
 
     public bool isLoadScene;
@@ -28,7 +34,11 @@ public sealed class PlayManager : Singleton<PlayManager>
 
     private static PlayManager? _live;
 
-    static PlayManager() => EngineRuntime.AddResetHook(static () => _live = null);
+    static PlayManager() => EngineRuntime.AddResetHook(static () =>
+    {
+        _live = null;
+        IsLevelAvailable = static _ => true;
+    });
 
     /// <summary>Whether a scene load runs (without creating the manager to ask).</summary>
     public static bool IsLoading => _live is { IsDestroyed: false, isLoadScene: true };
@@ -63,7 +73,7 @@ public sealed class PlayManager : Singleton<PlayManager>
             Log.Error($"Level {level} cannot start: the game database is not loaded");
             return;
         }
-        if (level > count)
+        if (level > count || (level >= 1 && !IsLevelAvailable(level)))
         {
             ShowMessage(NextLevelsMessage);
             return;
