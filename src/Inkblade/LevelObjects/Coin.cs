@@ -3,6 +3,7 @@ using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Physics;
 using Inkblade.Gameplay;
+using Inkblade.Pool;
 
 namespace Inkblade.LevelObjects;
 
@@ -31,7 +32,7 @@ public sealed class Coin : Component
         GameObject.SetActive(false);
         if (Effect is not null)
         {
-            var fx = Effect.Instantiate(position);
+            var fx = EffectPools.For(Effect).Spawn(position, null);
             fx.Transform.Rotation = Transform.Rotation;
         }
     }

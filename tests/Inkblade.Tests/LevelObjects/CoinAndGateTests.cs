@@ -44,6 +44,24 @@ public class CoinTests : LevelFixture
     }
 
     [Fact]
+    public void A_coin_taken_after_the_last_sparkle_has_faded_plays_that_same_sparkle_again_where_it_was()
+    {
+        var coins = PlaceCoins(2, new Vector2(10, 2));
+        var level = NewLevel(1, new Vector2(2, 2));
+        Host.Step();
+        level.Player!.Transform.Position = coins[0].Transform.Position;
+        Host.Step();
+        var first = EngineObject.FindObjectsOfType<ParticleSystem>().Single(p => p.Name == "CoinPickup");
+        Host.StepSeconds(2f);
+        level.Player.Transform.Position = coins[1].Transform.Position;
+        Host.Step();
+        var second = EngineObject.FindObjectsOfType<ParticleSystem>().Single(p => p.Name == "CoinPickup");
+        Assert.Same(first, second);
+        Assert.Equal(coins[1].Transform.Position, second.Transform.Position);
+        Assert.True(second.ParticleCount > 0);
+    }
+
+    [Fact]
     public void A_coin_is_worth_its_authored_value()
     {
         var coin = CoinTemplates.Create(new Vector2(5, 5), value: 250);

@@ -34,7 +34,7 @@ public sealed partial class Player
         if (DamageEffect is not null)
         {
             // The hero's origin is at its feet; the hit shows on its body.
-            var fx = DamageEffect.Instantiate(BodyCenter, Transform.Parent);
+            var fx = Pool.EffectPools.For(DamageEffect).Spawn(BodyCenter, Transform.Parent);
             fx.Transform.Rotation = Transform.Rotation;
         }
         StartCoroutine(InvulnerabilityRoutine());

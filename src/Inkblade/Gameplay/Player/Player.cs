@@ -71,7 +71,6 @@ public sealed partial class Player : Component, ITakeDamage
     public event Action? OnLand;
 
     private LevelController? _level;
-    private Pool.EffectPool? _groundDust;
 
     public bool IsOnGround => controller is not null && controller.State.IsGrounded;
 
@@ -218,8 +217,7 @@ public sealed partial class Player : Component, ITakeDamage
     {
         if (TouchTheGroundEffect is null || controller is null) return;
         // Dust comes at every jump and landing: it is pooled, not made afresh.
-        if (_groundDust?.Template != TouchTheGroundEffect) _groundDust = new Pool.EffectPool(TouchTheGroundEffect);
-        var dust = _groundDust.Spawn(controller.BottomPosition, Transform.Parent);
+        var dust = Pool.EffectPools.For(TouchTheGroundEffect).Spawn(controller.BottomPosition, Transform.Parent);
         if (withRotation) dust.Transform.Rotation = Transform.Rotation;
     }
 
