@@ -17,6 +17,8 @@ public abstract class FloatingText : Component
     private Action<float>? _setOpacity;
     private Action? _onFinished;
     private Tween _sequence;
+    private int _shownQuantity;
+    private string? _shownText;
 
     /// <summary>How high the label rises, in world units, and over how long.</summary>
     protected abstract float RiseHeight { get; }
@@ -41,7 +43,13 @@ public abstract class FloatingText : Component
         _onFinished ??= Finish;
         _sequence.Kill();
 
-        label.Text = Format(quantity);
+        // The same amount comes again and again (every coin is worth the same): keep its text.
+        if (_shownText is null || quantity != _shownQuantity)
+        {
+            _shownText = Format(quantity);
+            _shownQuantity = quantity;
+        }
+        label.Text = _shownText;
         label.Opacity = 1f;
         var t = label.Transform;
         t.KillTweens();
