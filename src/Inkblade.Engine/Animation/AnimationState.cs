@@ -5,10 +5,17 @@ namespace Inkblade.Engine.Animation;
 /// track plays (crossfading over the skeleton's mix time), <see cref="AddAnimation(int, AnimationClip, bool, float)"/>
 /// queues after it. Track 0 poses over the setup pose; higher tracks pose over the lower ones, so a clip
 /// on track 1 overrides only the bones it keys. A one-shot holds its last pose until replaced.
+/// Entries that have ended are used again, so changing clips allocates nothing once the state has warmed up.
 /// </summary>
 public sealed class AnimationState
 {
     private TrackEntry?[] _tracks = new TrackEntry?[4];
+
+    // Ended and dropped entries wait in _retired until no call of this state is running (a handler may
+    // still be inside one), then become spares for the next clips.
+    private readonly List<TrackEntry> _retired = new();
+    private readonly Stack<TrackEntry> _spares = new();
+    private int _depth;
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -36,11 +43,20 @@ public sealed class AnimationState
     private TrackEntry Set(int track, AnimationClip clip, bool loop, float mix)
     {
         EnsureTrack(track);
-        var current = _tracks[track];
-        DropQueue(current);
-        var entry = new TrackEntry(clip, track, loop) { MixDuration = mix };
-        Begin(track, entry, current);
-        return entry;
+        Enter();
+        try
+        {
+            var current = _tracks[track];
+            DropQueue(current);
+            var entry = Rent(clip, track, loop);
+            entry.MixDuration = mix;
+            Begin(track, entry, current);
+            return entry;
+        }
+        finally
+        {
+            _depth--;
+        }
     }
 
     /// <summary>
@@ -65,7 +81,8 @@ public sealed class AnimationState
             return first;
         }
         while (last.Next is not null) last = last.Next;
-        var entry = new TrackEntry(clip, track, loop);
+        RecycleIfIdle();
+        var entry = Rent(clip, track, loop);
         if (delay <= 0f)
         {
             var mix = last.Animation == AnimationClip.Empty ? 0f : Data.GetMix(last.Animation, clip);
@@ -94,14 +111,22 @@ public sealed class AnimationState
         if (track < 0 || track >= _tracks.Length) return;
         var current = _tracks[track];
         if (current is null) return;
-        DropQueue(current);
-        _tracks[track] = null;
-        if (current.MixingFrom is { } from)
+        Enter();
+        try
         {
-            current.MixingFrom = null;
-            EndEntry(from);
+            DropQueue(current);
+            _tracks[track] = null;
+            if (current.MixingFrom is { } from)
+            {
+                current.MixingFrom = null;
+                EndEntry(from);
+            }
+            EndEntry(current);
         }
-        EndEntry(current);
+        finally
+        {
+            _depth--;
+        }
     }
 
     public void ClearTracks()
@@ -112,7 +137,13 @@ public sealed class AnimationState
     /// <summary>Advances every track: clocks, queued entries taking over, mixes, events and completions.</summary>
     public void Update(float deltaTime)
     {
-        var dt = deltaTime * TimeScale;
+        Enter();
+        try { Step(deltaTime * TimeScale); }
+        finally { _depth--; }
+    }
+
+    private void Step(float dt)
+    {
         for (var i = 0; i < _tracks.Length; i++)
         {
             var current = _tracks[i];
@@ -291,13 +322,37 @@ public sealed class AnimationState
         entry.HasEnded = true;
         entry.IsCurrent = false;
         Raise(End, entry, static e => e.RaiseEnd());
+        _retired.Add(entry);
     }
 
-    private static void DropQueue(TrackEntry? entry)
+    private void DropQueue(TrackEntry? entry)
     {
         if (entry is null) return;
         // Queued entries never started: they are dropped without events.
+        for (var queued = entry.Next; queued is not null; queued = queued.Next) _retired.Add(queued);
         entry.Next = null;
+    }
+
+    /// <summary>Counts a call that may raise events in; the outermost one first recycles.</summary>
+    private void Enter()
+    {
+        RecycleIfIdle();
+        _depth++;
+    }
+
+    /// <summary>Outside every call of this state nothing refers to a retired entry: they become spares.</summary>
+    private void RecycleIfIdle()
+    {
+        if (_depth > 0 || _retired.Count == 0) return;
+        for (var i = 0; i < _retired.Count; i++) _spares.Push(_retired[i]);
+        _retired.Clear();
+    }
+
+    private TrackEntry Rent(AnimationClip clip, int track, bool loop)
+    {
+        if (!_spares.TryPop(out var entry)) return new TrackEntry(clip, track, loop);
+        entry.Reuse(clip, track, loop);
+        return entry;
     }
 
     private void Raise(Action<TrackEntry>? stateHandler, TrackEntry entry, Action<TrackEntry> entryHandler)

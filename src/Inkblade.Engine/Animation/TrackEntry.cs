@@ -2,7 +2,8 @@ namespace Inkblade.Engine.Animation;
 
 /// <summary>
 /// One animation on one track of an <see cref="AnimationState"/>: playing (the track's current entry),
-/// or queued behind it. Its events fire in addition to the state's own.
+/// or queued behind it. Its events fire in addition to the state's own. An entry is the caller's to
+/// read until it ends or is dropped from the queue; after that the state may use it again for a new clip.
 /// </summary>
 public sealed class TrackEntry
 {
@@ -13,8 +14,31 @@ public sealed class TrackEntry
         Loop = loop;
     }
 
-    public AnimationClip Animation { get; }
-    public int TrackIndex { get; }
+    /// <summary>Makes a retired entry a fresh one for <paramref name="animation"/>, with no handlers.</summary>
+    internal void Reuse(AnimationClip animation, int trackIndex, bool loop)
+    {
+        Animation = animation;
+        TrackIndex = trackIndex;
+        Loop = loop;
+        Delay = 0f;
+        TrackTime = 0f;
+        TimeScale = 1f;
+        Alpha = 1f;
+        MixDuration = 0f;
+        MixTime = 0f;
+        MixingFrom = null;
+        Next = null;
+        IsCurrent = false;
+        HasEnded = false;
+        Start = null;
+        Interrupt = null;
+        End = null;
+        Complete = null;
+        Event = null;
+    }
+
+    public AnimationClip Animation { get; private set; }
+    public int TrackIndex { get; private set; }
     public bool Loop { get; set; }
 
     /// <summary>

@@ -246,4 +246,42 @@ public class AnimationStateTests
         Assert.Contains("end b", _log);
         Assert.True(Log.Contains("bad handler", LogLevel.Error));
     }
+
+    [Fact]
+    public void An_ended_entry_comes_back_clean_for_the_next_clip_and_its_old_handlers_stay_quiet()
+    {
+        var first = _state.SetAnimation(0, "b", false)!;
+        var heard = new List<string>();
+        first.Complete += _ => heard.Add("old complete");
+        first.End += _ => heard.Add("old end");
+        first.TimeScale = 3f;
+        first.Alpha = 0.5f;
+        Run(0.1f);
+        _state.ClearTrack(0);
+        Assert.Equal(new[] { "old end" }, heard);
+
+        var next = _state.SetAnimation(0, "a", false)!;
+        Assert.Same(first, next);
+        Assert.Equal(("a", 0f, 1f, 1f, false, true), (next.Animation.Name, next.TrackTime, next.TimeScale, next.Alpha, next.HasEnded, next.IsCurrent));
+        Run(3f);
+        Assert.Equal(new[] { "old end" }, heard);
+        Assert.Contains("complete a", _log);
+    }
+
+    [Fact]
+    public void An_entry_that_ends_inside_a_handler_is_not_handed_out_while_the_state_is_still_stepping()
+    {
+        var completed = _state.SetAnimation(0, "b", false)!;
+        var fromHandler = new List<TrackEntry>();
+        completed.Complete += _ =>
+        {
+            fromHandler.Add(_state.SetAnimation(0, "a", false)!);
+            fromHandler.Add(_state.SetAnimation(0, "wave", true)!);
+        };
+        Run(0.6f);
+        Assert.DoesNotContain(completed, fromHandler);
+        Assert.NotSame(fromHandler[0], fromHandler[1]);
+        Assert.Same(fromHandler[1], _state.GetCurrent(0));
+        Assert.Equal("wave", _state.GetCurrent(0)!.Animation.Name);
+    }
 }

@@ -12,7 +12,8 @@ public sealed partial class Player
 
     private static readonly WaitForSeconds WaitSwingToHit = new(0.1f);
     private static readonly WaitForSeconds WaitHitToEnd = new(0.25f);
-    private static readonly WaitForSeconds WaitDoubleJumpPose = new(0.1f);
+    /// <summary>The double-jump pose follows the second jump after this long.</summary>
+    public const float DoubleJumpPoseDelay = 0.1f;
 
     private readonly List<Collider2D> _struckShapes = new(16);
     private readonly List<CanTakeDamage> _receivers = new(4);
@@ -42,14 +43,22 @@ public sealed partial class Player
         controller.Jump();
         SpawnGroundEffect(withRotation: false);
         OnJump?.Invoke();
-        if (controller.jumpCount > 1) StartCoroutine(DoubleJumpPose());
+        // A deadline rather than a routine: double jumps are frequent and must not allocate.
+        if (controller.jumpCount > 1) _doubleJumpPoseAt = Time.TimeSinceStartPrecise + DoubleJumpPoseDelay;
     }
 
-    private IEnumerator DoubleJumpPose()
+    /// <summary>When the double-jump pose is due (game seconds); negative when none is.</summary>
+    private double _doubleJumpPoseAt = -1d;
+
+    private void PlayDueDoubleJumpPose()
     {
-        yield return WaitDoubleJumpPose;
+        if (_doubleJumpPoseAt < 0d || Time.TimeSinceStartPrecise + Time.Epsilon < _doubleJumpPoseAt) return;
+        _doubleJumpPoseAt = -1d;
         animationHandle?.PlayAnimationForState(HeroStates.DoubleJump, 0, false);
     }
+
+    // As a routine would, a pose still waiting when the hero is switched off is dropped.
+    public override void OnDisable() => _doubleJumpPoseAt = -1d;
 
     public void DoAttack()
     {

@@ -122,7 +122,11 @@ public sealed partial class Player : Component, ITakeDamage
 
     public override void Update()
     {
-        if (isWin || controller is null) return;
+        if (isWin || controller is null)
+        {
+            PlayDueDoubleJumpPose();
+            return;
+        }
         var dt = Time.DeltaTime;
         var state = controller.State;
 
@@ -159,6 +163,7 @@ public sealed partial class Player : Component, ITakeDamage
             OnLand?.Invoke();
         }
         if (!state.IsGrounded && !state.IsMovingUpSlope) state.JustGotGrounded = false;
+        PlayDueDoubleJumpPose();
     }
 
     private void ChooseState(ControllerState2D state)
