@@ -42,8 +42,8 @@ def castle(L, x, top=3):
 
 
 def level1():
-    L = Level("Level1", 250, 18, title="Meadow Run")
-    L.floor(0, 250)
+    L = Level("Level1", 465, 18, title="Meadow Run")
+    L.floor(0, 465)
     walls(L)
     # Start: run right and pick up the first coins.
     L.start(4, 3)
@@ -101,16 +101,54 @@ def level1():
     for x in (198, 205, 212):
         pit(L, x, 3)
         L.coin_arc(x - 1, 4, 5, 2)
-    # The castle.
+    # Second half: the same moves, mixed, with coins that ask for a little skill.
     L.deco(222, 3, FLOWERS); L.deco(226, 3, BUSH)
     L.coins(220, 4, 6)
-    castle(L, 236)
+    # Brick steps up and down.
+    for i, h in enumerate((1, 2, 3, 2, 1)):
+        L.fill(236 + i * 3, 3, 3, h, BRICK)
+        L.coins(236 + i * 3, 4 + h, 3)
+    pit(L, 255, 4)
+    L.coin_arc(253, 4, 8, 3)
+    # Planks in a wave over the path: coins for those who hop along the top.
+    for x, y in ((266, 6), (272, 8), (278, 6)):
+        L.plank(x, y, 4)
+        L.coins(x, y + 1, 4)
+    L.deco(270, 3, TREE); L.deco(281, 3, MUSHROOM)
+    # Stone pillars again, taller in the middle.
+    for i, h in enumerate((1, 2, 3, 2, 1)):
+        L.fill(288 + i * 4, 3, 2, h, STONE)
+        L.coins(288 + i * 4, 4 + h, 2)
+    # Three islands.
+    for x in (310, 317, 324):
+        pit(L, x, 3)
+        L.coin_arc(x - 1, 4, 5, 2)
+    # A hill with a coin on its crown.
+    L.fill(334, 3, 10, 1); L.fill(336, 4, 6, 1); L.fill(338, 5, 2, 1)
+    L.coin_column(338, 7, 3); L.coin_column(339, 7, 3)
+    L.deco(346, 3, SIGN)
+    # A wall, then a long jump.
+    L.fill(352, 3, 2, 3)
+    L.coin_column(352, 7, 2)
+    pit(L, 362, 5)
+    L.coin_arc(360, 4, 9, 3)
+    # A plank ladder to a high stash, then the last islands.
+    L.plank(380, 6, 4); L.plank(386, 9, 4); L.plank(380, 12, 4)
+    L.coins(380, 13, 4); L.coin(388, 10)
+    L.deco(378, 3, TREE); L.deco(392, 3, BUSH)
+    for x in (400, 407, 414):
+        pit(L, x, 3)
+        L.coin_arc(x - 1, 4, 5, 2)
+    # The castle.
+    L.coins(425, 4, 8)
+    L.deco(437, 3, FLOWERS); L.deco(441, 3, BUSH)
+    castle(L, 450)
     L.save(OUT)
 
 
 def level2():
-    L = Level("Level2", 270, 22, title="Cloud Steps")
-    L.floor(0, 270)
+    L = Level("Level2", 448, 22, title="Cloud Steps")
+    L.floor(0, 448)
     walls(L)
     L.start(4, 3)
     L.deco(2, 3, BUSH); L.deco(8, 3, FLOWERS)
@@ -168,13 +206,46 @@ def level2():
     L.coin_arc(202, 4, 13, 6)
     L.coins(222, 4, 8)
     L.deco(230, 3, BUSH); L.deco(234, 3, FLOWERS)
-    castle(L, 252)
+    # Second half: longer flights.
+    L.fill(240, 3, 3, 5, STONE)
+    L.coin_column(238, 5, 4)
+    L.fill(243, 3, 10, 3, STONE)
+    L.coins(244, 7, 8)
+    pit(L, 256, 7)
+    L.coin_arc(254, 5, 11, 4)
+    for i, (x, h) in enumerate(((268, 5), (275, 6), (282, 5))):
+        L.fill(x, 3, 3, h, STONE)
+        L.coins(x, 4 + h, 3)
+    pit(L, 292, 9)
+    L.coin_arc(290, 4, 13, 6)
+    L.fill(308, 3, 3, 3, BRICK)
+    L.fill(311, 3, 4, 8, BRICK)
+    L.coins(311, 12, 4)
+    pit(L, 315, 10)
+    L.plank(318, 8, 4)
+    L.coins(318, 9, 4)
+    L.coin_arc(315, 11, 8, 2)
+    # A stash in the clouds for double-jump masters.
+    L.plank(332, 7, 3); L.plank(337, 11, 3); L.plank(342, 15, 3)
+    L.coins(342, 16, 3)
+    L.deco(334, 3, TREE)
+    for x in (350, 358, 366):
+        pit(L, x, 5)
+        L.fill(x + 5, 3, 3, 1, STONE)
+        L.coin_arc(x - 1, 5, 7, 3)
+    L.fill(380, 3, 3, 5, STONE)
+    L.coin_column(378, 5, 4)
+    pit(L, 390, 9)
+    L.coin_arc(388, 4, 13, 6)
+    L.coins(404, 4, 10)
+    L.deco(416, 3, BUSH); L.deco(420, 3, FLOWERS)
+    castle(L, 432)
     L.save(OUT)
 
 
 def level3():
-    L = Level("Level3", 300, 24, title="Stone Ridge")
-    L.floor(0, 300, top=4)
+    L = Level("Level3", 462, 24, title="Stone Ridge")
+    L.floor(0, 462, top=4)
     walls(L)
     L.start(4, 4)
     L.deco(3, 4, SIGN); L.deco(9, 4, ROCK)
@@ -209,10 +280,10 @@ def level3():
     L.coins(152, 11, 4); L.coins(158, 9, 4); L.coins(164, 7, 4)
     # A field of pillars over spikes.
     pit(L, 172, 30, top=4)
-    for i, h in enumerate((2, 4, 3, 5, 2, 4)):
-        x = 174 + i * 5
-        L.fill(x, 1, 2, 3 + h, STONE)
-        L.coin(x, 5 + h); L.coin(x + 1, 5 + h)
+    for i, h in enumerate((2, 3, 4, 3)):
+        x = 174 + i * 7
+        L.fill(x, 1, 4, 3 + h, STONE)
+        L.coins(x, 5 + h, 4)
     # A secret high shelf reached from the last pillar with a double jump.
     L.plank(198, 14, 5)
     L.coins(198, 15, 5)
@@ -224,7 +295,32 @@ def level3():
     L.coin_arc(230, 5, 10, 4)
     L.coins(244, 5, 10)
     L.deco(258, 4, TREE)
-    castle(L, 280, top=4)
+    # Second half: brick walls, a second cave and the high ridge.
+    for i, h in enumerate((2, 4, 3, 5)):
+        L.fill(262 + i * 6, 4, 2, h, BRICK)
+        L.coins(262 + i * 6, 5 + h, 2)
+    L.fill(290, 11, 30, 13, STONE)
+    L.coins(292, 5, 26)
+    L.plank(298, 7, 4); L.plank(308, 7, 4)
+    L.coins(298, 8, 4); L.coins(308, 8, 4)
+    L.deco(295, 4, MUSHROOM); L.deco(312, 4, ROCK)
+    L.stairs(322, 4, 6, step_w=3)
+    L.fill(340, 0, 34, 10, STONE)
+    L.coins(341, 11, 6)
+    shallow_pit(L, 350, 6, 10)
+    L.coin_arc(348, 11, 9, 3)
+    shallow_pit(L, 362, 6, 10)
+    L.coin_arc(360, 11, 9, 3)
+    L.plank(376, 8, 4); L.plank(382, 6, 4)
+    L.coins(376, 9, 4); L.coins(382, 7, 4)
+    pit(L, 390, 24, top=4)
+    for i, h in enumerate((3, 3, 3)):
+        x = 392 + i * 7
+        L.fill(x, 1, 4, 3 + h, STONE)
+        L.coins(x, 5 + h, 4)
+    L.coins(418, 5, 10)
+    L.deco(430, 4, FLOWERS); L.deco(436, 4, BUSH)
+    castle(L, 446, top=4)
     L.save(OUT)
 
 

@@ -16,6 +16,7 @@ public sealed class LevelAutopilot
     private int _jumpHeldFrames;
     private bool _wantsSecondJump;
     private int _framesSinceJump;
+    private int _pitEnd;
 
     private readonly int[] _spikeRow;
 
@@ -61,7 +62,7 @@ public sealed class LevelAutopilot
             if ((wall > 0 && wallDistance < 1.6f) || (gap > 0 && gapDistance < 0.9f))
             {
                 Press(next);
-                _wantsSecondJump = wall > 3 || gap > 5;
+                _wantsSecondJump = wall > 3 || gap > 5 || (gap > 0 && _layout.IsSolid(_pitEnd, foot + 1));
             }
             return;
         }
@@ -108,12 +109,15 @@ public sealed class LevelAutopilot
             var w = 0;
             while (IsPit(c + w, foot) && w < 30) w++;
             distance = c - x;
+            _pitEnd = c + w; // the first column past the pit: where the hero lands
             return w;
         }
         distance = float.MaxValue;
         return 0;
     }
 
+    // A column over spikes counts as pit unless something to stand on rises within reach of the feet.
     private bool IsPit(int c, int foot) =>
-        c >= 0 && c < _spikeRow.Length && _spikeRow[c] >= 0 && _spikeRow[c] < foot && !_layout.IsPlatform(c, foot - 1);
+        c >= 0 && c < _spikeRow.Length && _spikeRow[c] >= 0 && _spikeRow[c] < foot
+        && !_layout.IsPlatform(c, foot - 1) && !_layout.IsSolid(c, foot - 1) && !_layout.IsSolid(c, foot - 2);
 }
