@@ -106,7 +106,13 @@ public static class UISystem
     }
 
     /// <summary>The topmost graphic that the pointer at a window point hits, or none.</summary>
-    public static Graphic? Raycast(Vector2 screenPoint)
+    public static Graphic? Raycast(Vector2 screenPoint) => Hits(screenPoint, null);
+
+    /// <summary>Every graphic under the point, topmost first.</summary>
+    public static void RaycastAll(Vector2 screenPoint, List<Graphic> results) => Hits(screenPoint, results);
+
+    /// <summary>Walks the graphics under the point topmost first: returns the first, or collects them all into <paramref name="all"/>.</summary>
+    private static Graphic? Hits(Vector2 screenPoint, List<Graphic>? all)
     {
         Refresh();
         for (var b = Batches.Count - 1; b >= 0; b--)
@@ -117,28 +123,12 @@ public static class UISystem
             for (var i = items.Count - 1; i >= 0; i--)
             {
                 var g = items[i].Graphic;
-                if (g is null || !g.Enabled || g.IsDestroyed) continue;
-                if (g.HitTest(screenPoint)) return g;
+                if (g is null || !g.Enabled || g.IsDestroyed || !g.HitTest(screenPoint)) continue;
+                if (all is null) return g;
+                all.Add(g);
             }
         }
         return null;
-    }
-
-    /// <summary>Every graphic under the point, topmost first.</summary>
-    public static void RaycastAll(Vector2 screenPoint, List<Graphic> results)
-    {
-        Refresh();
-        for (var b = Batches.Count - 1; b >= 0; b--)
-        {
-            var canvas = Batches[b];
-            if (!HasActiveRaycaster(canvas)) continue;
-            var items = canvas.Items;
-            for (var i = items.Count - 1; i >= 0; i--)
-            {
-                var g = items[i].Graphic;
-                if (g is not null && g.Enabled && !g.IsDestroyed && g.HitTest(screenPoint)) results.Add(g);
-            }
-        }
     }
 
     /// <summary>Converts a window point (pixels, y down) to the UI's world space (pixels, y up).</summary>
