@@ -69,6 +69,7 @@ public static class LevelControllerTemplate
         controller.key = key;
         holder.Transform.Parent!.GameObject.SetActive(showKeySlot);
         PauseButton(hud.Transform, controller);
+        CoinCounter(hud.Transform);
         // Registered at once, so that whatever else a scene build adds to the HUD finds it before it wakes.
         Locator<LevelController>.Set(controller);
         return controller;
@@ -105,6 +106,25 @@ public static class LevelControllerTemplate
         key.RaycastTarget = false;
         keyGo.SetActive(false);
         return (holder, key);
+    }
+
+    private static void CoinCounter(Transform hud)
+    {
+        var pill = UIFactory.Placed("CoinCounter", hud, new Vector2(1f, 1f), new Vector2(250, 96), new Vector2(-172, -30));
+        var back = UIFactory.Image(pill, Pill, ImageShape.Rounded, 48);
+        back.OutlineColor = PillEdge;
+        back.OutlineWidth = 4f;
+        back.RaycastTarget = false;
+        var iconGo = UIFactory.Placed("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(14, 0));
+        var icon = UIFactory.Image(iconGo, Color.White, ImageShape.None);
+        icon.SpriteId = Content.Icons.ItemIcons.Sprite("currency/Coin").Id;
+        icon.RaycastTarget = false;
+        var textGo = UIFactory.Placed("Amount", pill.Transform, new Vector2(0f, 0.5f), new Vector2(150, 80), new Vector2(92, 0));
+        var text = UIWidgets.Label(textGo.Transform, "Text", "0", 50f, UITheme.White);
+        text.OutlineColor = UITheme.Ink;
+        text.OutlineWidth = 4f;
+        text.Wrap = false;
+        pill.AddComponent<LevelCoinCounter>().label = text;
     }
 
     private static void PauseButton(Transform hud, LevelController controller)
