@@ -4,6 +4,7 @@ using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Hosting;
 using Inkblade.Gameplay;
+using Inkblade.Testing;
 
 namespace Inkblade.Benchmarks;
 
@@ -24,11 +25,8 @@ public class Level1Benchmarks
     private void BootIntoLevel1()
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "inkblade-bench", Guid.NewGuid().ToString("N"));
-        _host = new HeadlessHost(new HostOptions { DataPath = _dataDir, AssetsPath = FindAssets(), LogToConsole = false });
-        GameStartup.Start();
-        _host.StepUntil(() => !Bootstrap.isBooting, 600);
-        PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
-        _host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 600);
+        _host = new HeadlessHost(new HostOptions { DataPath = _dataDir, AssetsPath = HeadlessGame.RepoAssets, LogToConsole = false });
+        if (!HeadlessGame.TryBootAndStartLevel(_host, 1, out var reason)) throw new InvalidOperationException(reason);
         _pilot = new LevelAutopilot(LevelSceneBuilder.TryLoad(1, out _)!);
     }
 
@@ -67,15 +65,5 @@ public class Level1Benchmarks
         if (hero.Transform.Position.X > 60f) hero.RespawnAt(new System.Numerics.Vector2(_startX, 3.05f));
         _pilot.Drive(Input.Next);
         _host.Step();
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(dir.FullName, "Inkblade.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 }

@@ -18,17 +18,7 @@ public abstract class GameFixture : IDisposable
     protected string DataDir { get; }
 
     /// <summary>The repository's assets folder, found upwards from the test binary.</summary>
-    public static string RepoAssets { get; } = FindAssets();
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(dir.FullName, "Inkblade.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
-    }
+    public static string RepoAssets => Testing.HeadlessGame.RepoAssets;
 
     public virtual void Dispose()
     {

@@ -4,20 +4,15 @@ using Inkblade.Data;
 using Inkblade.Engine;
 using Inkblade.Engine.Hosting;
 using Inkblade.Gameplay;
+using Inkblade.Testing;
 
 namespace Inkblade.Tests.EndToEnd;
 
 /// <summary>Runs the whole game headless: the boot, then a level started the way the splash starts it.</summary>
 public static class LevelPlaythrough
 {
-    public static void BootAndStartLevel(HeadlessHost host, int level)
-    {
-        GameStartup.Start();
-        Assert.True(host.StepUntil(() => !Bootstrap.isBooting, 600), "the boot did not finish");
-        PlayManager.Instance.LoadGameScene(level, GameScenes.Splash);
-        Assert.True(host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 600),
-            "the level did not start");
-    }
+    public static void BootAndStartLevel(HeadlessHost host, int level) =>
+        Assert.True(HeadlessGame.TryBootAndStartLevel(host, level, out var reason), reason);
 
     public static Action<string>? Trace { get; set; }
 
