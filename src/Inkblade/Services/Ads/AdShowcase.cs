@@ -17,7 +17,7 @@ public static class AdShowcase
     public const string Banner = "banner";
     public const string Revive = "revive";
 
-    public static readonly IReadOnlyList<string> Names = [Rewarded, Interstitial, Banner, Revive];
+    public static readonly IReadOnlyList<string> Names = [Rewarded, Interstitial, Banner, Revive, .. Menus.MenuShowcase.Names];
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name);
 
@@ -41,6 +41,7 @@ public static class AdShowcase
             case Interstitial: AdProvider.ShowInterstitialAd(); break;
             case Banner: ads.HitAndShowBanner(); break;
             case Revive: ReviveDialog.Open(static _ => { }); break;
+            default: yield return Menus.MenuShowcase.Show(name); break;
         }
         Log.Info($"Showcase \"{name}\" shown at frame {Time.FrameCount}");
     }
