@@ -31,6 +31,9 @@ public sealed class Bootstrap : Component
     /// <summary>The loading job's progress as last reported, 0..1.</summary>
     public float Progress { get; private set; }
 
+    private static readonly float[] ProgressMarks = [0f, 0.5f, 1f];
+    private int _nextProgressMark;
+
     /// <summary>The graph being run (or last run); null before the first frame.</summary>
     public Job? TopJob { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class Bootstrap : Component
         var loading = config?.CreateLoadingJob();
         var top = new SequenceGroupJob(loading, config?.CreateChangeSceneJob());
         TopJob = top;
+        _nextProgressMark = 0;
         if (loading is not null) loading.OnProgressed += OnLoadingProgressed;
         top.OnFinished += OnTopFinished;
         isBooting = true;
@@ -69,7 +73,9 @@ public sealed class Bootstrap : Component
     private void OnLoadingProgressed(Job job, float progress)
     {
         Progress = progress;
-        Log.Info("Bootstrap Progress: " + progress);
+        // The loading bar moves every frame; the log only marks the start, the half and the end.
+        while (_nextProgressMark < ProgressMarks.Length && progress >= ProgressMarks[_nextProgressMark])
+            Log.Info("Bootstrap Progress: " + ProgressMarks[_nextProgressMark++]);
     }
 
     private void OnWillStart(Job job) => OnJobWillStart?.Invoke(job);
