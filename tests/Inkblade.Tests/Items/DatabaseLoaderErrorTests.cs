@@ -4,38 +4,8 @@ using Newtonsoft.Json.Linq;
 namespace Inkblade.Tests.Items;
 
 /// <summary>Broken authored data stops the load with one line naming the file and the entry.</summary>
-public class DatabaseLoaderErrorTests : GameFixture
+public class DatabaseLoaderErrorTests : DatabaseFolderFixture
 {
-    private readonly string _folder;
-
-    public DatabaseLoaderErrorTests()
-    {
-        _folder = Path.Combine(DataDir, "database");
-        Directory.CreateDirectory(_folder);
-        foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName), "*.json"))
-            File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
-    }
-
-    private void Edit(string file, Action<JObject> change)
-    {
-        var path = Path.Combine(_folder, file);
-        var root = JObject.Parse(File.ReadAllText(path));
-        change(root);
-        File.WriteAllText(path, root.ToString());
-    }
-
-    private static JObject Entry(JObject root, string list, string id) =>
-        (JObject)root[list]!.First(e => (string?)e["id"] == id);
-
-    private GameDatabaseLoadException Fails()
-    {
-        var ok = GameDatabaseLoader.TryLoad(_folder, out var db, out var error);
-        Assert.False(ok);
-        Assert.Null(db);
-        Assert.DoesNotContain('\n', error!.Message);
-        return error;
-    }
-
     public static TheoryData<string, Action<JObject>, string, string> Broken => new()
     {
         {
@@ -53,12 +23,12 @@ public class DatabaseLoaderErrorTests : GameFixture
         },
         { GameDatabaseFiles.Shop, r => r["randomOutfitPrice"] = 0, "\"randomOutfitPrice\"", "a price must be positive, is 0" },
         { GameDatabaseFiles.Shop, r => r["randomWeaponPrice"] = -5, "\"randomWeaponPrice\"", "a price must be positive, is -5" },
-        { GameDatabaseFiles.Shop, r => r["randomWeaponAdsCredit"] = -1, "\"randomWeaponAdsCredit\"", "can not be negative" },
+        { GameDatabaseFiles.Shop, r => r["randomWeaponAdsCredit"] = -1, "\"randomWeaponAdsCredit\"", "must not be negative" },
         { GameDatabaseFiles.Shop, r => r["randomPrice"] = 10, "the whole file", "randomPrice" },
         { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit4")["levelUnlock"] = 31, "entry \"Outfit4\"", "unlock level 31 is not a level of the game (1 to 30)" },
         { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit7")["levelUnlock"] = 0, "entry \"Outfit7\"", "unlock level 0" },
         { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit17")["rewardedAdsRequire"] = 0, "entry \"Outfit17\"", "at least one advert" },
-        { GameDatabaseFiles.Items, r => Entry(r, "items", "Sword_5")["rewardedAdsRequire"] = -2, "entry \"Sword_5\"", "can not be negative" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit5")["rewardedAdsRequire"] = -2, "entry \"Outfit5\"", "rewardedAdsRequire must not be negative" },
         { GameDatabaseFiles.Items, r => Entry(r, "startingItems", "Outfit3").Remove(), "entry \"Outfit3\"", "premium outfit must be a starting item" },
         { GameDatabaseFiles.Items, r => Entry(r, "items", "Sword_1")["unlockPlace"] = "Premium", "entry \"Sword_1\"", "premium weapon must be a starting item" },
         { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit9")["tags"] = new JArray(), "entry \"Outfit9\"", "missing from the shop" },

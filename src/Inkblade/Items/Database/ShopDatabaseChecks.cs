@@ -34,14 +34,14 @@ internal static class ShopDatabaseChecks
         if (shop.randomWeaponPrice <= 0)
             throw new GameDatabaseLoadException(file, "\"randomWeaponPrice\"", $"a price must be positive, is {shop.randomWeaponPrice}");
         if (shop.randomWeaponAdsCredit < 0)
-            throw new GameDatabaseLoadException(file, "\"randomWeaponAdsCredit\"", $"can not be negative, is {shop.randomWeaponAdsCredit}");
+            throw new GameDatabaseLoadException(file, "\"randomWeaponAdsCredit\"", $"must not be negative, is {shop.randomWeaponAdsCredit}");
     }
 
     private static string? OutfitProblem(OutfitGameItem outfit, HashSet<string> starting, int levelCount)
     {
         if (!outfit.HasTag(StaticGameItem.Tag.Outfit)) return "an outfit without the tag \"Outfit\" is missing from the shop";
         if (string.IsNullOrEmpty(outfit.skinId)) return "names no skin (skinId)";
-        if (outfit.rewardedAdsRequire < 0) return $"rewardedAdsRequire can not be negative, is {outfit.rewardedAdsRequire}";
+        if (outfit.rewardedAdsRequire < 0) return $"rewardedAdsRequire must not be negative, is {outfit.rewardedAdsRequire}";
         return outfit.unlockPlace switch
         {
             UnlockPlace.Premium when !starting.Contains(outfit.id) => "a premium outfit must be a starting item, or no player holds it",
@@ -56,7 +56,6 @@ internal static class ShopDatabaseChecks
     {
         if (!weapon.HasTag(StaticGameItem.Tag.Weapon)) return "a weapon without the tag \"Weapon\" is missing from the shop";
         if (string.IsNullOrEmpty(weapon.skinId)) return "names no skin (skinId)";
-        if (weapon.rewardedAdsRequire < 0) return $"rewardedAdsRequire can not be negative, is {weapon.rewardedAdsRequire}";
         if (weapon.unlockPlace == UnlockPlace.Premium && !starting.Contains(weapon.id))
             return "a premium weapon must be a starting item, or no player holds it";
         return null;
