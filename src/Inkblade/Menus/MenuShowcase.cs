@@ -19,7 +19,7 @@ public static class MenuShowcase
     public const string ShopWeapons = "shop-weapons";
     public const string NotEnoughCoins = "not-enough-coins";
 
-    public static readonly IReadOnlyList<string> Names = [MainMenu, ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins, MainMenu];
 
     public static IEnumerator Show(string name)
     {
