@@ -13,7 +13,17 @@ public sealed class Bootstrap : Component
 
     public BootstrapConfig? config;
 
-    static Bootstrap() => EngineRuntime.AddResetHook(static () => isBooting = true);
+    static Bootstrap() => EngineRuntime.AddResetHook(static () =>
+    {
+        isBooting = true;
+        FailureMessage = null;
+    });
+
+    /// <summary>Why the boot stopped for good (shown over the loading overlay); null while it can go on.</summary>
+    public static string? FailureMessage { get; private set; }
+
+    /// <summary>A boot job that cannot go on reports here, after logging; the first report is the one shown.</summary>
+    public static void ReportFailure(string message) => FailureMessage ??= message;
 
     /// <summary>Raised for every job of the graph, at any depth, just before it starts.</summary>
     public event Action<Job>? OnJobWillStart;
