@@ -22,6 +22,7 @@ public static class GameScenes
         SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
         Gameplay.LevelRig.Install();
         Gameplay.HeroSetup.Install();
+        Enemies.EnemySetup.Install();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
