@@ -104,7 +104,7 @@ internal static class SkinShopTemplate
         shop.focus = highlight.AddComponent<TabFocus>();
 
         var labels = new Text[TabNames.Length];
-        var buttons = new SlowButton[TabNames.Length];
+        var buttons = new Button[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {
             var x = (i - (TabNames.Length - 1) * 0.5f) * (width + 10f);
@@ -112,7 +112,7 @@ internal static class SkinShopTemplate
             var hit = UIFactory.Image(go, Color.Clear, ImageShape.Rounded, 40);
             var text = UIWidgets.Label(go.Transform, "Label", TabNames[i], 44, UITheme.InkSoft);
             text.Wrap = false;
-            var button = go.AddComponent<SlowButton>();
+            var button = go.AddComponent<Button>();
             button.TargetGraphic = hit;
             var self = shop;
             var index = i;
@@ -187,7 +187,7 @@ internal static class SkinShopTemplate
         checkImage.RaycastTarget = false;
         checkGo.SetActive(false);
 
-        var button = go.AddComponent<SlowButton>();
+        var button = go.AddComponent<Button>();
         button.TargetGraphic = cardImage;
         var view = go.AddComponent<TCell>();
         view.icon = icon;
