@@ -1,7 +1,7 @@
 using System.Numerics;
-using Inkblade.Content.Levels;
 using Inkblade.Core;
 using Inkblade.Engine;
+using Inkblade.Engine.UI;
 using Inkblade.Gameplay;
 
 namespace Inkblade.Tests.Gameplay;
@@ -14,16 +14,14 @@ public class OnScreenControlsTests : LevelFixture
 
     public OnScreenControlsTests()
     {
-        LevelRig.Install();
-        HeroSetup.Install();
-        LevelSceneBuilder.RegisterScenes();
-        SceneManager.LoadScene("Level1", LoadSceneMode.Additive);
-        Host.StepSeconds(1f);
-        _level = Locator<LevelController>.Instance!;
+        BuildMaster();
+        _level = NewLevel(1, withHero: false);
         _controls = _level.MobileInputController!;
+        _controls.Hero = new RuleHero();
+        Host.Step();
     }
 
-    private bool Shown => _controls.buttonsGroup!.Alpha > 0f && _controls.buttonsGroup.BlocksRaycasts;
+    private bool Shown => _controls.buttonsGroup!.Alpha > 0f;
 
     private void Touch(Vector2 at)
     {
@@ -53,6 +51,16 @@ public class OnScreenControlsTests : LevelFixture
     }
 
     [Fact]
+    public void The_first_touch_of_a_hidden_button_shows_the_buttons_and_presses_it()
+    {
+        Input.Next.MousePosition = _controls.leftButton!.Rect().ScreenRect.Center;
+        Input.Next.SetMouse(MouseButton.Left, true);
+        Host.Step(2);
+        Assert.True(Shown);
+        Assert.True(_controls.isMovingLeft);
+    }
+
+    [Fact]
     public void A_mouse_click_on_the_pause_button_is_no_touch_of_the_playfield()
     {
         // The pause button sits in the top right corner of the HUD.
@@ -70,6 +78,7 @@ public class OnScreenControlsTests : LevelFixture
         Assert.Equal(shown, Shown);
         Touch(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.6f));
         Assert.Equal(shown, Shown);
+        Assert.Equal(shown, _controls.buttonsGroup!.BlocksRaycasts);
         Assert.Equal("on_screen_controls", OnScreenControls.SettingKey);
         Assert.Equal(mode == OnScreenControlsMode.On ? "on" : "off", SettingsStore.GetString(OnScreenControls.SettingKey));
     }
@@ -78,7 +87,7 @@ public class OnScreenControlsTests : LevelFixture
     public void With_the_buttons_hidden_an_offered_action_shows_a_key_prompt_by_its_object()
     {
         var chest = new GameObject("Chest");
-        chest.Transform.Position = _level.Player!.Transform.Position + new Vector2(2f, 0f);
+        chest.Transform.Position = new Vector2(4f, 1f);
         _controls.SetupAction(() => { }, chest.Transform);
         Host.Step();
         var prompt = EngineObject.FindObjectOfType<ActionPrompt>();

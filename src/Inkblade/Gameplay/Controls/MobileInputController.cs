@@ -152,9 +152,11 @@ public sealed class MobileInputController : Component
         var shown = ButtonsShown;
         if (buttonsGroup is not null)
         {
+            // Hidden buttons still take a touch in automatic mode, so the first touch both shows and presses them.
+            var live = shown || OnScreenControls.Mode == OnScreenControlsMode.Automatic;
             buttonsGroup.Alpha = shown ? 1f : 0f;
-            buttonsGroup.BlocksRaycasts = shown;
-            buttonsGroup.Interactable = shown;
+            buttonsGroup.BlocksRaycasts = live;
+            buttonsGroup.Interactable = live;
         }
         var prompt = !shown && actionCallback is not null && actionTarget is { GameObject.IsDestroyed: false };
         if (prompt)
