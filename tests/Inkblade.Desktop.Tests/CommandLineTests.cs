@@ -52,6 +52,7 @@ public class CommandLineTests
         var level = Ok("--level-file", "maps/cave.tmx", "--verbose");
         Assert.Equal(("maps/cave.tmx", true, null), (level.LevelFile, level.Verbose, level.CheckLevel));
         Assert.Equal("maps/cave.tmx", Ok("--check-level=maps/cave.tmx").CheckLevel);
+        Assert.Equal(("a.tmx", 2), (Ok("--level", "2", "--level-file", "a.tmx").LevelFile, Ok("--level", "2", "--level-file", "a.tmx").Level));
     }
 
     [Fact]
@@ -120,7 +121,6 @@ public class CommandLineTests
     [InlineData("option '--level-file' needs a value", "--level-file")]
     [InlineData("option '--verbose' takes no value", "--verbose=1")]
     [InlineData("option '--showcase' expects one of rewarded, interstitial, banner, revive, got 'popup'", "--showcase", "popup")]
-    [InlineData("options '--level' and '--level-file' cannot be used together", "--level", "2", "--level-file", "a.tmx")]
     [InlineData("options '--level-file' and '--gallery' cannot be used together", "--gallery", "--level-file", "a.tmx")]
     [InlineData("option '--seed' cannot be used with '--replay': a record carries its own seed", "--replay", "run.inp", "--seed", "4")]
     public void A_wrong_option_or_value_is_refused_with_a_clear_message(string message, params string[] args)
