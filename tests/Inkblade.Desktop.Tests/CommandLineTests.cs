@@ -166,7 +166,7 @@ public class LevelOptionTests
     public void The_help_text_names_the_level_option() => Assert.Contains("--level N", CommandLine.HelpText);
 
     [Fact]
-    public void A_headless_run_with_level_starts_that_level_without_the_splash()
+    public void A_headless_run_with_level_goes_through_the_whole_boot_and_starts_that_level_without_the_splash()
     {
         var dir = Path.Combine(Path.GetTempPath(), "inkblade-tests", Guid.NewGuid().ToString("N"));
         var log = Path.Combine(dir, "run.log");
@@ -175,8 +175,11 @@ public class LevelOptionTests
             Assert.Equal(0, Program.Main(["--headless", "--level", "2", "--frames", "240", "--data-dir", dir, "--log-file", log]));
             var text = File.ReadAllText(log);
             Assert.Contains("Starting level 2 directly", text);
+            Assert.Contains("Bootstrap Start Job", text);
             Assert.Contains("[Job] Finish: InventoryInitJob", text);
-            Assert.DoesNotContain("Bootstrap Start Job", text);
+            Assert.Contains("[Job] Finish: AnalyticInitJob", text);
+            Assert.Contains("[Job] Finish: AdInitJob", text);
+            Assert.DoesNotContain("Splash", text);
             Assert.DoesNotContain("[error]", text);
         }
         finally
