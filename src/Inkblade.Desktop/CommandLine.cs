@@ -1,166 +1,119 @@
-using System.Globalization;
+using System.CommandLine;
+using System.CommandLine.Completions;
+using System.CommandLine.Help;
+using System.Text;
 
 namespace Inkblade.Desktop;
 
 /// <summary>The result of reading the command line: options, or a message saying what was wrong.</summary>
 public sealed record CommandLineResult(DesktopOptions? Options, string? Error);
 
-/// <summary>Reads the command line of the game. Options take their value as the next word or after "=".</summary>
+/// <summary>
+/// Reads the command line of the game. Options take their value as the next word or after "="; a wrong
+/// option or value gives one message, with a suggestion when an option looks mistyped.
+/// </summary>
 public static class CommandLine
 {
-    public const string HelpText =
-        """
-        Usage: inkblade [options]
+    private static readonly RootCommand Root = DesktopCommand.Build();
+    private static readonly SuggestDirective Suggest = Root.Directives.OfType<SuggestDirective>().First();
 
-          --data-dir DIR         where saves, settings and screenshots go
-                                 (default: $XDG_DATA_HOME/inkblade, normally ~/.local/share/inkblade)
-          --headless             run without a window, sound or real time
-          --frames N             stop after N frames (headless default: 600)
-          --seed N               seed of the game's random source
-          --log-file FILE        also write the log to FILE
-          --screenshot FILE      save a PNG of the window to FILE, then stop
-          --screenshot-frame N   the frame of that screenshot (default: 120)
-          --storage-url URL      ask this storage service for the manifest at start
-                                 (default: the settings file's "storage_url", normally none)
-          --record FILE          record the input of every frame to FILE
-          --replay FILE          play the input recorded in FILE back (with its seed)
-          --showcase NAME        after the boot, show one advert screen to look at:
-                                 rewarded, interstitial, banner or revive
-          --gallery              show the gallery of the hero's outfits, blades and moves
-          --autopilot            let the built-in autopilot play the levels (demo mode)
-          --level N              start level N at once (no splash, no menu); leaving it
-                                 goes to the main menu
-          --help                 show this text
-        """;
+    public static string HelpText { get; } = BuildHelpText();
 
     public static CommandLineResult Parse(IReadOnlyList<string> args, Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;
-        string? dataDir = null, logFile = null, screenshot = null, storageUrl = null, record = null, replay = null, showcase = null;
-        int? frames = null, seed = null, screenshotFrame = null, level = null;
-        var headless = false;
-        var autopilot = false;
-        var gallery = false;
+        if (FlagWithValue(args) is { } flag) return Fail($"option '{flag}' takes no value");
+        var result = Root.Parse(args);
+        if (result.Action is HelpAction) return new CommandLineResult(new DesktopOptions { DataDir = "", ShowHelp = true }, null);
+        if (result.GetResult(Suggest) is not null)
+            return new CommandLineResult(new DesktopOptions { DataDir = "", Completions = Completions(result) }, null);
+        if (result.UnmatchedTokens.Count > 0) return Fail(Unmatched(result.UnmatchedTokens[0]));
+        if (result.Errors.Count > 0) return Fail(result.Errors[0].Message);
 
-        for (var i = 0; i < args.Count; i++)
+        var options = new DesktopOptions
         {
-            var arg = args[i];
-            string name = arg, inlineValue = "";
-            var hasInline = false;
+            DataDir = result.GetValue(DesktopCommand.DataDir) ?? DataFolder.Default(getEnvironment),
+            Headless = result.GetValue(DesktopCommand.Headless),
+            Verbose = result.GetValue(DesktopCommand.Verbose),
+            Gallery = result.GetValue(DesktopCommand.Gallery),
+            Frames = result.GetValue(DesktopCommand.Frames),
+            Seed = result.GetValue(DesktopCommand.Seed),
+            LogFile = result.GetValue(DesktopCommand.LogFile),
+            Screenshot = result.GetValue(DesktopCommand.Screenshot),
+            ScreenshotFrame = result.GetValue(DesktopCommand.ScreenshotFrame),
+            StorageUrl = result.GetValue(DesktopCommand.StorageUrl),
+            Record = result.GetValue(DesktopCommand.Record),
+            Replay = result.GetValue(DesktopCommand.Replay),
+            Showcase = result.GetValue(DesktopCommand.Showcase),
+            Level = result.GetValue(DesktopCommand.Level),
+            LevelFile = result.GetValue(DesktopCommand.LevelFile),
+            CheckLevel = result.GetValue(DesktopCommand.CheckLevel),
+            Autopilot = result.GetValue(DesktopCommand.Autopilot),
+        };
+        return Conflict(options) is { } conflict ? Fail(conflict) : new CommandLineResult(options, null);
+    }
+
+    /// <summary>Options that parse on their own but make no sense together.</summary>
+    private static string? Conflict(DesktopOptions o)
+    {
+        if (o.Record is not null && o.Replay is not null && Path.GetFullPath(o.Record) == Path.GetFullPath(o.Replay))
+            return "options '--record' and '--replay' name the same file";
+        if (o.Replay is not null && o.Seed is not null) return "option '--seed' cannot be used with '--replay': a record carries its own seed";
+        if (o.Level is not null && o.Gallery) return "options '--level' and '--gallery' cannot be used together";
+        if (o.LevelFile is not null && o.Level is not null) return "options '--level' and '--level-file' cannot be used together";
+        if (o.LevelFile is not null && o.Gallery) return "options '--level-file' and '--gallery' cannot be used together";
+        if (o.Screenshot is not null && o.Headless) return "option '--screenshot' needs the window and cannot be used with '--headless'";
+        if (o.ScreenshotFrame is not null && o.Screenshot is null) return "option '--screenshot-frame' needs '--screenshot FILE'";
+        if (o.Screenshot is not null && o.Frames is not null && o.Frames < (o.ScreenshotFrame ?? DesktopOptions.DefaultScreenshotFrame))
+            return "the run would stop before the screenshot frame: raise '--frames' or lower '--screenshot-frame'";
+        return null;
+    }
+
+    /// <summary>A switch written as "--headless=yes": the parser would leave the value over as a stray word.</summary>
+    private static string? FlagWithValue(IReadOnlyList<string> args)
+    {
+        foreach (var arg in args)
+        {
             var eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inlineValue = arg[(eq + 1)..];
-                hasInline = true;
-            }
-
-            switch (name)
-            {
-                case "--help":
-                case "-h":
-                    return new CommandLineResult(new DesktopOptions { DataDir = "", ShowHelp = true }, null);
-                case "--headless":
-                    if (hasInline) return Fail($"option '--headless' takes no value");
-                    headless = true;
-                    continue;
-                case "--autopilot":
-                    if (hasInline) return Fail($"option '--autopilot' takes no value");
-                    autopilot = true;
-                    continue;
-                case "--gallery":
-                    if (hasInline) return Fail($"option '--gallery' takes no value");
-                    gallery = true;
-                    continue;
-                case "--data-dir":
-                case "--log-file":
-                case "--screenshot":
-                case "--frames":
-                case "--seed":
-                case "--screenshot-frame":
-                case "--storage-url":
-                case "--record":
-                case "--replay":
-                case "--showcase":
-                case "--level":
-                    break;
-                default:
-                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
-            }
-
-            string value;
-            if (hasInline) value = inlineValue;
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            else return Fail($"option '{name}' needs a value");
-            if (value.Length == 0) return Fail($"option '{name}' needs a value");
-
-            switch (name)
-            {
-                case "--data-dir": dataDir = value; break;
-                case "--log-file": logFile = value; break;
-                case "--screenshot": screenshot = value; break;
-                case "--record": record = value; break;
-                case "--replay": replay = value; break;
-                case "--showcase":
-                    if (!Services.Ads.AdShowcase.IsKnown(value))
-                        return Fail($"option '--showcase' expects one of {string.Join(", ", Services.Ads.AdShowcase.Names)}, got '{value}'");
-                    showcase = value;
-                    break;
-                case "--storage-url":
-                    if (!Services.Download.StorageSettings.IsValidUrl(value))
-                        return Fail($"option '--storage-url' expects an http or https address, got '{value}'");
-                    storageUrl = value;
-                    break;
-                case "--frames":
-                    if (!TryPositive(value, out var f)) return Fail($"option '--frames' expects a whole number of at least 1, got '{value}'");
-                    frames = f;
-                    break;
-                case "--screenshot-frame":
-                    if (!TryPositive(value, out var s)) return Fail($"option '--screenshot-frame' expects a whole number of at least 1, got '{value}'");
-                    screenshotFrame = s;
-                    break;
-                case "--level":
-                    if (!TryPositive(value, out var l)) return Fail($"option '--level' expects a level number of at least 1, got '{value}'");
-                    level = l;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
-                        return Fail($"option '--seed' expects a whole number, got '{value}'");
-                    seed = seedValue;
-                    break;
-            }
+            if (eq <= 2 || !arg.StartsWith("--", StringComparison.Ordinal)) continue;
+            var name = arg[..eq];
+            if (DesktopCommand.All.Any(o => o.Name == name && o is Option<bool>)) return name;
         }
+        return null;
+    }
 
-        if (record is not null && replay is not null && Path.GetFullPath(record) == Path.GetFullPath(replay))
-            return Fail("options '--record' and '--replay' name the same file");
-        if (replay is not null && seed is not null) return Fail("option '--seed' cannot be used with '--replay': a record carries its own seed");
-        if (level is not null && gallery) return Fail("options '--level' and '--gallery' cannot be used together");
-        if (screenshot is not null && headless) return Fail("option '--screenshot' needs the window and cannot be used with '--headless'");
-        if (screenshotFrame is not null && screenshot is null) return Fail("option '--screenshot-frame' needs '--screenshot FILE'");
-        if (screenshot is not null && frames is not null && frames < (screenshotFrame ?? DesktopOptions.DefaultScreenshotFrame))
-            return Fail("the run would stop before the screenshot frame: raise '--frames' or lower '--screenshot-frame'");
+    private static string Unmatched(string token)
+    {
+        if (!token.StartsWith('-')) return $"unexpected argument '{token}'";
+        var name = token.Split('=', 2)[0];
+        return OptionSuggestion.Closest(name, DesktopCommand.All.Select(o => o.Name)) is { } near
+            ? $"unknown option '{token}' (did you mean '{near}'?)"
+            : $"unknown option '{token}'";
+    }
 
-        return new CommandLineResult(new DesktopOptions
-        {
-            DataDir = dataDir ?? DataFolder.Default(getEnvironment),
-            Headless = headless,
-            Gallery = gallery,
-            Frames = frames,
-            Seed = seed,
-            LogFile = logFile,
-            Screenshot = screenshot,
-            ScreenshotFrame = screenshotFrame,
-            StorageUrl = storageUrl,
-            Record = record,
-            Replay = replay,
-            Showcase = showcase,
-            Level = level,
-            Autopilot = autopilot,
-        }, null);
+    private static string Completions(ParseResult result)
+    {
+        var output = new StringWriter();
+        result.Invoke(new InvocationConfiguration { Output = output });
+        return output.ToString();
     }
 
     private static CommandLineResult Fail(string message) => new(null, message);
 
-    private static bool TryPositive(string text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+    /// <summary>The help in two columns, built from the options' own names and descriptions.</summary>
+    private static string BuildHelpText()
+    {
+        const int column = 25;
+        var text = new StringBuilder("Usage: inkblade [options]\n\n");
+        foreach (var option in DesktopCommand.All.Append(new HelpOption { Description = "show this text" }))
+        {
+            var head = option.HelpName is { } value ? $"{option.Name} {value}" : option.Name;
+            var lines = (option.Description ?? "").Split('\n');
+            text.Append("  ").Append(head.PadRight(column - 2));
+            if (head.Length > column - 3) text.Append('\n').Append(' ', column);
+            text.Append(lines[0]).Append('\n');
+            foreach (var line in lines.Skip(1)) text.Append(' ', column).Append(line).Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
 }

@@ -21,6 +21,12 @@ public sealed record DesktopOptions
     public int? ScreenshotFrame { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>Shell completions asked for with the "[suggest]" directive; null for a normal run.</summary>
+    public string? Completions { get; init; }
+
+    /// <summary>--verbose: screen traces and error stack traces on the console too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Show the hero gallery (--gallery) instead of starting the game.</summary>
     public bool Gallery { get; init; }
 
@@ -38,4 +44,10 @@ public sealed record DesktopOptions
 
     /// <summary>The level --level starts directly through the mini boot; null for the normal start.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The Tiled map --level-file plays directly; null for the normal start.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>The Tiled map --check-level runs the level checks on; null for a normal run.</summary>
+    public string? CheckLevel { get; init; }
 }

@@ -14,8 +14,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine("inkblade: " + parsed.Error);
-            Console.Error.WriteLine("Run 'inkblade --help' for the options.");
+            Console.Error.WriteLine($"inkblade: {parsed.Error}; run 'inkblade --help' for the options");
             return ExitUsage;
         }
         if (options.ShowHelp)
@@ -23,7 +22,18 @@ public static class Program
             Console.WriteLine(CommandLine.HelpText);
             return 0;
         }
+        if (options.Completions is not null)
+        {
+            Console.Write(options.Completions);
+            return 0;
+        }
+        if (NotAvailable(options) is { } missing)
+        {
+            Console.Error.WriteLine($"inkblade: option '{missing}' is not available in this build");
+            return ExitUsage;
+        }
 
+        Log.Verbose = options.Verbose;
         try
         {
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
@@ -36,8 +46,15 @@ public static class Program
         finally
         {
             Log.CloseFile();
+            Log.Verbose = false;
         }
     }
+
+    /// <summary>An option the parser knows whose behaviour this build does not have yet.</summary>
+    private static string? NotAvailable(DesktopOptions options) =>
+        options.LevelFile is not null ? "--level-file"
+        : options.CheckLevel is not null ? "--check-level"
+        : null;
 
     public static HostOptions ToHostOptions(DesktopOptions options)
     {

@@ -48,6 +48,10 @@ public class CommandLineTests
 
         var input = Ok("--record", "new.inp", "--replay=old.inp", "--autopilot");
         Assert.Equal(("new.inp", "old.inp", true), (input.Record, input.Replay, input.Autopilot));
+
+        var level = Ok("--level-file", "maps/cave.tmx", "--verbose");
+        Assert.Equal(("maps/cave.tmx", true, null), (level.LevelFile, level.Verbose, level.CheckLevel));
+        Assert.Equal("maps/cave.tmx", Ok("--check-level=maps/cave.tmx").CheckLevel);
     }
 
     [Fact]
@@ -65,10 +69,31 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void The_help_text_lists_every_option()
+    public void The_help_text_lists_every_option_with_its_value()
     {
-        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--seed", "--log-file", "--screenshot", "--screenshot-frame", "--help" })
-            Assert.Contains(option, CommandLine.HelpText);
+        foreach (var option in new[]
+                 {
+                     "--data-dir DIR", "--headless", "--frames N", "--seed N", "--log-file FILE", "--screenshot FILE",
+                     "--screenshot-frame N", "--level-file FILE", "--check-level FILE", "--verbose", "--help",
+                 })
+            Assert.Contains("\n  " + option + " ", CommandLine.HelpText);
+        Assert.All(CommandLine.HelpText.Split('\n'), line => Assert.True(line.Length <= 100, line));
+    }
+
+    [Theory]
+    [InlineData("--fraems", "--frames")]
+    [InlineData("--screenshot-frme=3", "--screenshot-frame")]
+    [InlineData("--headles", "--headless")]
+    public void A_mistyped_option_is_refused_with_the_nearest_known_one(string typed, string near)
+    {
+        Assert.Equal($"unknown option '{typed}' (did you mean '{near}'?)", Parse(typed).Error);
+    }
+
+    [Fact]
+    public void The_suggest_directive_completes_option_names_and_values()
+    {
+        Assert.Contains("--showcase", Ok("[suggest]", "--sh").Completions);
+        Assert.Contains("interstitial", Ok("[suggest:11]", "--showcase ").Completions);
     }
 
     [Theory]
@@ -90,6 +115,13 @@ public class CommandLineTests
     [InlineData("option '--record' needs a value", "--record")]
     [InlineData("option '--autopilot' takes no value", "--autopilot=on")]
     [InlineData("options '--record' and '--replay' name the same file", "--record", "run.inp", "--replay", "run.inp")]
+    [InlineData("unexpected argument '20'", "--frames", "10", "20")]
+    [InlineData("option '--frames' needs a value", "--frames", "10", "--frames")]
+    [InlineData("option '--level-file' needs a value", "--level-file")]
+    [InlineData("option '--verbose' takes no value", "--verbose=1")]
+    [InlineData("option '--showcase' expects one of rewarded, interstitial, banner, revive, got 'popup'", "--showcase", "popup")]
+    [InlineData("options '--level' and '--level-file' cannot be used together", "--level", "2", "--level-file", "a.tmx")]
+    [InlineData("options '--level-file' and '--gallery' cannot be used together", "--gallery", "--level-file", "a.tmx")]
     [InlineData("option '--seed' cannot be used with '--replay': a record carries its own seed", "--replay", "run.inp", "--seed", "4")]
     public void A_wrong_option_or_value_is_refused_with_a_clear_message(string message, params string[] args)
     {
@@ -143,7 +175,7 @@ public class LevelOptionTests
             Assert.Equal(0, Program.Main(["--headless", "--level", "2", "--frames", "240", "--data-dir", dir, "--log-file", log]));
             var text = File.ReadAllText(log);
             Assert.Contains("Starting level 2 directly", text);
-            Assert.Contains("[Job] <color=#2e9947>Finish: InventoryInitJob", text);
+            Assert.Contains("[Job] Finish: InventoryInitJob", text);
             Assert.DoesNotContain("Bootstrap Start Job", text);
             Assert.DoesNotContain("[error]", text);
         }

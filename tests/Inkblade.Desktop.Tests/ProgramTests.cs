@@ -7,9 +7,11 @@ public class ProgramTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "inkblade-tests", Guid.NewGuid().ToString("N"));
 
     [Theory]
-    [InlineData("--frames", "none")]
-    [InlineData("--nope")]
-    public void A_wrong_command_line_exits_with_status_2(params string[] args)
+    [InlineData("option '--frames' expects a whole number of at least 1, got 'none'", "--frames", "none")]
+    [InlineData("unknown option '--nope'", "--nope")]
+    [InlineData("option '--level-file' is not available in this build", "--level-file", "a.tmx")]
+    [InlineData("option '--check-level' is not available in this build", "--check-level", "a.tmx")]
+    public void A_wrong_command_line_prints_one_line_and_exits_with_status_2(string message, params string[] args)
     {
         var err = new StringWriter();
         var old = Console.Error;
@@ -22,7 +24,9 @@ public class ProgramTests : IDisposable
         {
             Console.SetError(old);
         }
-        Assert.StartsWith("inkblade: ", err.ToString());
+        var lines = err.ToString().TrimEnd().Split('\n');
+        Assert.Single(lines);
+        Assert.StartsWith("inkblade: " + message, lines[0]);
     }
 
     [Fact]
@@ -33,7 +37,10 @@ public class ProgramTests : IDisposable
         Assert.Equal(0, status);
         var text = File.ReadAllText(log);
         Assert.Contains("[Job] ", text);
-        Assert.Contains("Bootstrap Progress: ", text);
+        // Loading progress is marked at the start, the half and the end, never once per frame.
+        Assert.Equal(["Bootstrap Progress: 0", "Bootstrap Progress: 0.5", "Bootstrap Progress: 1"],
+            text.Split('\n').Where(l => l.StartsWith("Bootstrap Progress", StringComparison.Ordinal)).Select(l => l.TrimEnd('\r')));
+        Assert.DoesNotContain("<color", text);
         Assert.Contains("Bootstrap Finish Job", text);
         Assert.Contains("Headless run ended after 120 frames", text);
         Assert.True(Directory.Exists(_dir));

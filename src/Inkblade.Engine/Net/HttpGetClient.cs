@@ -86,7 +86,35 @@ public sealed class HttpGetClient
         }
     }
 
+    /// <summary>Redirects are followed by hand, and only this often, within the address's own origin.</summary>
+    public const int MaxRedirects = 5;
+
     private static async Task<HttpGetResponse> Download(string url, Uri uri, CancellationToken token)
+    {
+        var target = uri;
+        for (var hop = 0; ; hop++)
+        {
+            var (response, next) = await DownloadOnce(url, target, token).ConfigureAwait(false);
+            if (next is null) return response!;
+            // Another host could hand us a manifest that would then be cached as our own.
+            if (!IsSameOrigin(uri, next))
+            {
+                var refusal = $"Redirect refused: {url} points to {next.GetLeftPart(UriPartial.Path)}, another host";
+                Log.Warning("[Http] " + refusal);
+                return Failed(url, 0, refusal);
+            }
+            if (hop >= MaxRedirects) return Failed(url, 0, "Too many redirects");
+            target = next;
+        }
+    }
+
+    internal static bool IsSameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
+
+    /// <summary>One request: either a final response, or the absolute address a redirect points to.</summary>
+    private static async Task<(HttpGetResponse? Response, Uri? Redirect)> DownloadOnce(string url, Uri uri, CancellationToken token)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, uri);
         var hasCached = Cache.TryGet(url, out var cached);
@@ -97,16 +125,18 @@ public sealed class HttpGetClient
         }
         using var answer = await Shared.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         var status = (int)answer.StatusCode;
+        if (status is >= 300 and < 400 && status != 304 && answer.Headers.Location is { } location)
+            return (null, location.IsAbsoluteUri ? location : new Uri(uri, location));
         if (answer.StatusCode == HttpStatusCode.NotModified && hasCached)
-            return new HttpGetResponse(url, true, status, cached.Body, isFromCache: true, error: null);
+            return (new HttpGetResponse(url, true, status, cached.Body, isFromCache: true, error: null), null);
         if (answer.Content.Headers.ContentLength > MaxBodyBytes)
-            return Failed(url, status, "Body too large");
+            return (Failed(url, status, "Body too large"), null);
         var body = await ReadBody(answer.Content, token).ConfigureAwait(false);
-        if (body is null) return Failed(url, status, "Body too large");
+        if (body is null) return (Failed(url, status, "Body too large"), null);
         if (!answer.IsSuccessStatusCode)
-            return new HttpGetResponse(url, false, status, body, false, $"HTTP {status} {answer.ReasonPhrase}");
+            return (new HttpGetResponse(url, false, status, body, false, $"HTTP {status} {answer.ReasonPhrase}"), null);
         Cache.Store(url, answer.Headers.ETag?.ToString(), answer.Content.Headers.LastModified, body);
-        return new HttpGetResponse(url, true, status, body, isFromCache: false, error: null);
+        return (new HttpGetResponse(url, true, status, body, isFromCache: false, error: null), null);
     }
 
     private static async Task<byte[]?> ReadBody(HttpContent content, CancellationToken token)
@@ -147,6 +177,8 @@ public sealed class HttpGetClient
             // Reconnect now and then so a changed DNS entry of the storage host is picked up.
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             AutomaticDecompression = DecompressionMethods.All,
+            // Followed by hand in Download, within the requested origin only.
+            AllowAutoRedirect = false,
             ConnectTimeout = TimeSpan.FromSeconds(15),
         };
         // Timeouts are per request (see Get), so the shared client never times out on its own.

@@ -1,12 +1,17 @@
+using Inkblade.Engine.UI;
+
 namespace Inkblade.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Trace lines (screens shown and hidden) reach the console and the file only when verbose.</summary>
+public enum LogLevel { Info, Warning, Error, Trace }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
 /// <summary>
 /// The engine's log. Every line goes to the console (unless silenced), to the optional log file
-/// and to an in-memory record that tests and the in-game console read.
+/// and to an in-memory record that tests and the in-game console read. The console and the file get
+/// plain text: rich-text tags are for the game's own text only. The console shows the first line of an
+/// error unless verbose; the file always has all of it.
 /// </summary>
 public static class Log
 {
@@ -23,12 +28,16 @@ public static class Log
 
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>--verbose: trace lines and whole error messages (stack traces) on the console too.</summary>
+    public static bool Verbose { get; set; }
+
     public static event Action<LogEntry>? Written;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Error(Exception exception) => Write(LogLevel.Error, exception.ToString());
+    public static void Trace(string message) => Write(LogLevel.Trace, message);
 
     public static void Write(LogLevel level, string message)
     {
@@ -37,13 +46,16 @@ public static class Log
         {
             if (Kept.Count >= MaxKeptEntries) Kept.RemoveRange(0, MaxKeptEntries / 5);
             Kept.Add(entry);
-            var line = Format(entry);
-            if (WriteToConsole)
+            if (level != LogLevel.Trace || Verbose)
             {
-                if (level == LogLevel.Error) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
+                var line = Format(message.Contains('<') ? entry with { Message = RichText.Strip(message) } : entry);
+                if (WriteToConsole)
+                {
+                    if (level == LogLevel.Error) Console.Error.WriteLine(Verbose ? line : FirstLine(line));
+                    else Console.WriteLine(line);
+                }
+                _file?.WriteLine(line);
             }
-            _file?.WriteLine(line);
         }
         Written?.Invoke(entry);
     }
@@ -54,6 +66,12 @@ public static class Log
         LogLevel.Error => "[error] " + entry.Message,
         _ => entry.Message,
     };
+
+    private static string FirstLine(string text)
+    {
+        var end = text.IndexOf('\n');
+        return end < 0 ? text : text[..end].TrimEnd('\r');
+    }
 
     /// <summary>A copy of the kept lines, oldest first.</summary>
     public static IReadOnlyList<LogEntry> Entries

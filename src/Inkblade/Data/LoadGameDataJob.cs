@@ -45,15 +45,7 @@ public sealed class LoadGameDataJob : RoutineJob
             yield return LoadFromServer(store);
             yield break;
         }
-        if (!store.LoadGlobalDataFromLocal())
-        {
-            yield return LoadBuiltInManifest(store);
-        }
-        else if (!store.IsGlobalDataLoaded)
-        {
-            // "Global.dat" is only a cache: when it is damaged the built-in manifest still works.
-            yield return LoadBuiltInManifest(store);
-        }
+        yield return LoadCachedOrBuiltIn(store);
     }
 
     private IEnumerator LoadFromServer(GameData store)
@@ -79,10 +71,18 @@ public sealed class LoadGameDataJob : RoutineJob
         if (!store.IsGlobalDataLoaded)
         {
             Log.Error("Can not load Manifest from server");
-            yield return LoadBuiltInManifest(store);
+            // The last manifest the server gave us is fresher than the one built in.
+            yield return LoadCachedOrBuiltIn(store);
             yield break;
         }
         store.SaveGlobalData(false);
+    }
+
+    private static IEnumerator LoadCachedOrBuiltIn(GameData store)
+    {
+        if (store.LoadGlobalDataFromLocal() && store.IsGlobalDataLoaded) yield break;
+        // "Global.dat" is only a cache: when it is missing or damaged the built-in manifest still works.
+        yield return LoadBuiltInManifest(store);
     }
 
     private static IEnumerator LoadBuiltInManifest(GameData store)

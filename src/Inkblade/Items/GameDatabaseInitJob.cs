@@ -29,6 +29,7 @@ public sealed class GameDatabaseInitJob : Job
             {
                 LoadError = error;
                 Log.Error(error.Message);
+                Bootstrap.ReportFailure(error.Message);
                 return; // never finishes, so nothing after it in the boot runs
             }
             database = loaded;

@@ -11,7 +11,7 @@ public partial class UIManager
 
     public IEnumerator ShowUI(UIBuilder builder, object? param)
     {
-        Log.Info($"Show UI {builder.Name}");
+        Log.Trace($"Show UI {builder.Name}");
         SafeInvoke.Raise(onShowUI.Begin, builder, null);
         // The screen is created no earlier than the next frame: the caller still holds the builder
         // and may set its layer and handlers first.
@@ -88,7 +88,7 @@ public partial class UIManager
 
     public IEnumerator HideUI(UIBuilder builder, BaseUI ui, object? param)
     {
-        Log.Info($"Hide UI {builder.Name}");
+        Log.Trace($"Hide UI {builder.Name}");
         SafeInvoke.Raise(onHideUI.Begin, builder, null);
         yield return TransitionExit(builder, ui, param);
         _hiding.Remove(builder);

@@ -126,6 +126,55 @@ public sealed class HttpGetClientTests : IDisposable
         Assert.Equal(value, server.Requests.Last().Headers[conditional]);
     }
 
+    [Theory]
+    [InlineData("relative", true)]
+    [InlineData("same origin", true)]
+    [InlineData("other port", false)]
+    [InlineData("other host name", false)]
+    [InlineData("other scheme", false)]
+    public void Redirects_are_followed_only_within_the_requested_origin(string kind, bool followed)
+    {
+        var other = Serve(_ => ServerReply.Text("foreign manifest"));
+        LocalHttpServer? home = null;
+        home = Serve(request => request.Path == "/final"
+            ? ServerReply.Text("own manifest")
+            : new ServerReply(302, Array.Empty<byte>(), new Dictionary<string, string>
+            {
+                ["Location"] = kind switch
+                {
+                    "relative" => "/final",
+                    "same origin" => home!.BaseUrl + "/final",
+                    "other port" => other.BaseUrl + "/final",
+                    "other host name" => home!.BaseUrl.Replace("127.0.0.1", "localhost") + "/final",
+                    _ => home!.BaseUrl.Replace("http:", "https:") + "/final",
+                },
+            }));
+
+        var url = home.BaseUrl + "/manifest.json";
+        var outcome = Get(url);
+
+        if (followed)
+        {
+            Assert.Equal("own manifest", outcome.Success!.Text);
+        }
+        else
+        {
+            Assert.Null(outcome.Success);
+            Assert.Contains("Redirect refused", outcome.Failure!.Error);
+            Assert.True(Log.Contains("Redirect refused: " + url, LogLevel.Warning));
+            Assert.Empty(other.Requests);
+        }
+    }
+
+    [Fact]
+    public void A_redirect_loop_ends_in_a_failure()
+    {
+        var server = Serve(_ => new ServerReply(302, Array.Empty<byte>(), new Dictionary<string, string> { ["Location"] = "/again" }));
+        var outcome = Get(server.BaseUrl + "/start");
+        Assert.Contains("Too many redirects", outcome.Failure!.Error);
+        Assert.Equal(HttpGetClient.MaxRedirects + 1, server.Requests.Count);
+    }
+
     [Fact]
     public void An_answer_without_validators_is_never_cached()
     {

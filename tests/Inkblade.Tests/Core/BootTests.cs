@@ -109,6 +109,31 @@ public class BootTests : GameFixture
     }
 
     [Fact]
+    public void Damaged_game_data_holds_the_boot_and_shows_the_error_over_the_loading_overlay()
+    {
+        var folder = Path.Combine(DataDir, "db");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, Inkblade.Items.GameDatabaseFiles.FolderName), "*.json"))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        var daily = Path.Combine(folder, Inkblade.Items.GameDatabaseFiles.DailyRewards);
+        File.WriteAllText(daily, File.ReadAllText(daily).Replace("\"quantity\": 1500", "\"quantity\": -500"));
+
+        StartGame(c => c._gameDatabaseInitJob.databaseFolder = folder);
+        Host.Step(30);
+
+        const string error = "Game database error in daily_rewards.json, entry Data[3]: quantity must be positive, is -500";
+        Assert.True(Bootstrap.isBooting);
+        Assert.Equal(error, Bootstrap.FailureMessage);
+        Assert.Equal(1, Log.Count(error));
+        var list = new DrawList();
+        UISystem.Render(list);
+        var shown = list.Commands.ToArray().Where(c => c.Op == DrawOp.Text && c.Color.A > 0).Select(c => c.Text).ToList();
+        Assert.Contains(BootFailurePanel.Title, shown);
+        Assert.Contains(error, string.Join(" ", shown)); // wrapped over several lines
+        Assert.Contains("Quit", shown);
+    }
+
+    [Fact]
     public void The_splash_scene_comes_after_the_last_essential_service_and_the_rewards_after_both_scenes()
     {
         var config = StartGame(c => c.Analytics = () =>

@@ -96,6 +96,37 @@ public sealed class LoadGameDataJobTests : DataFixture
         Assert.True(Store.IsProfileDataLoaded);
     }
 
+    [Theory]
+    [InlineData("500")]
+    [InlineData("dropped")]
+    [InlineData("never")]
+    public void A_failing_server_falls_back_to_the_cached_global_dat_before_the_built_in_manifest(string kind)
+    {
+        Serve(_ => kind switch
+        {
+            "500" => ServerReply.Code(500),
+            "dropped" => ServerReply.Close,
+            _ => ServerReply.Never,
+        });
+        WriteScrambled(GlobalFile, ServedManifest);
+        var before = File.ReadAllBytes(GlobalFile);
+        RunToEnd(new LoadGameDataJob { manifestWaitSeconds = 0.5f });
+        Host.Step(3);
+
+        Assert.True(Log.Contains("Can not load Manifest from server", LogLevel.Error));
+        Assert.Equal(7, BuiltInInterval);
+        Assert.Equal(before, File.ReadAllBytes(GlobalFile));
+    }
+
+    [Fact]
+    public void A_settings_file_address_that_is_not_http_is_ignored_and_logged()
+    {
+        SettingsStore.SetString(StorageSettings.StorageUrlSetting, "file:///etc/passwd");
+        Assert.False(StorageSettings.HasStorageUrl);
+        Assert.Null(DownloadManager.ManifestUrl);
+        Assert.Equal(1, Log.Count("Setting 'storage_url' expects an http or https address, got 'file:///etc/passwd'"));
+    }
+
     [Fact]
     public void A_server_that_never_answers_delays_the_boot_by_the_wait_then_falls_back()
     {

@@ -4,38 +4,8 @@ using Newtonsoft.Json.Linq;
 namespace Inkblade.Tests.Items;
 
 /// <summary>Broken authored data stops the load with one line naming the file and the entry.</summary>
-public class DatabaseLoaderErrorTests : GameFixture
+public class DatabaseLoaderErrorTests : DatabaseFolderFixture
 {
-    private readonly string _folder;
-
-    public DatabaseLoaderErrorTests()
-    {
-        _folder = Path.Combine(DataDir, "database");
-        Directory.CreateDirectory(_folder);
-        foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, GameDatabaseFiles.FolderName), "*.json"))
-            File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
-    }
-
-    private void Edit(string file, Action<JObject> change)
-    {
-        var path = Path.Combine(_folder, file);
-        var root = JObject.Parse(File.ReadAllText(path));
-        change(root);
-        File.WriteAllText(path, root.ToString());
-    }
-
-    private static JObject Entry(JObject root, string list, string id) =>
-        (JObject)root[list]!.First(e => (string?)e["id"] == id);
-
-    private GameDatabaseLoadException Fails()
-    {
-        var ok = GameDatabaseLoader.TryLoad(_folder, out var db, out var error);
-        Assert.False(ok);
-        Assert.Null(db);
-        Assert.DoesNotContain('\n', error!.Message);
-        return error;
-    }
-
     public static TheoryData<string, Action<JObject>, string, string> Broken => new()
     {
         {

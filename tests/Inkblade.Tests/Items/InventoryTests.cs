@@ -32,6 +32,22 @@ public class InventoryTests : GameFixture
         Assert.Equal(new[] { "a:Coin:0:-50:shop" }, _heard);
     }
 
+    [Theory]
+    [InlineData("add", -300)]
+    [InlineData("add", int.MinValue)]
+    [InlineData("remove", -300)]
+    [InlineData("remove", int.MinValue)]
+    public void A_negative_amount_is_refused_and_logged_not_turned_around(string operation, int amount)
+    {
+        _inventory.Add("Coin", 500, "test");
+        _inventory.RegisterListener(this, Record("a"), new GameItemIdFilter("Coin"));
+        if (operation == "add") _inventory.Add("Coin", amount, "chest");
+        else _inventory.Remove("Coin", amount, "shop");
+        Assert.Equal(500, _inventory.GetQuantity("Coin"));
+        Assert.Empty(_heard);
+        Assert.True(Log.Contains($"Inventory: {(operation == "add" ? "Add" : "Remove")} of a negative amount ({amount} Coin) was refused", LogLevel.Error));
+    }
+
     [Fact]
     public void Add_creates_the_entry_in_the_record_map_with_its_catalogue_item_and_reads_make_nothing()
     {

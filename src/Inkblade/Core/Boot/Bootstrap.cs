@@ -13,13 +13,26 @@ public sealed class Bootstrap : Component
 
     public BootstrapConfig? config;
 
-    static Bootstrap() => EngineRuntime.AddResetHook(static () => isBooting = true);
+    static Bootstrap() => EngineRuntime.AddResetHook(static () =>
+    {
+        isBooting = true;
+        FailureMessage = null;
+    });
+
+    /// <summary>Why the boot stopped for good (shown over the loading overlay); null while it can go on.</summary>
+    public static string? FailureMessage { get; private set; }
+
+    /// <summary>A boot job that cannot go on reports here, after logging; the first report is the one shown.</summary>
+    public static void ReportFailure(string message) => FailureMessage ??= message;
 
     /// <summary>Raised for every job of the graph, at any depth, just before it starts.</summary>
     public event Action<Job>? OnJobWillStart;
 
     /// <summary>The loading job's progress as last reported, 0..1.</summary>
     public float Progress { get; private set; }
+
+    private static readonly float[] ProgressMarks = [0f, 0.5f, 1f];
+    private int _nextProgressMark;
 
     /// <summary>The graph being run (or last run); null before the first frame.</summary>
     public Job? TopJob { get; private set; }
@@ -49,6 +62,7 @@ public sealed class Bootstrap : Component
         var loading = config?.CreateLoadingJob();
         var top = new SequenceGroupJob(loading, config?.CreateChangeSceneJob());
         TopJob = top;
+        _nextProgressMark = 0;
         if (loading is not null) loading.OnProgressed += OnLoadingProgressed;
         top.OnFinished += OnTopFinished;
         isBooting = true;
@@ -59,7 +73,9 @@ public sealed class Bootstrap : Component
     private void OnLoadingProgressed(Job job, float progress)
     {
         Progress = progress;
-        Log.Info("Bootstrap Progress: " + progress);
+        // The loading bar moves every frame; the log only marks the start, the half and the end.
+        while (_nextProgressMark < ProgressMarks.Length && progress >= ProgressMarks[_nextProgressMark])
+            Log.Info("Bootstrap Progress: " + ProgressMarks[_nextProgressMark++]);
     }
 
     private void OnWillStart(Job job) => OnJobWillStart?.Invoke(job);

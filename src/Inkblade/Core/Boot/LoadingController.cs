@@ -17,12 +17,17 @@ public sealed class LoadingController : Component
     public CanvasGroup group = null!;
     public Image? progressFill;
 
+    /// <summary>The notice of a boot that stopped for good; null until then.</summary>
+    public GameObject? failurePanel;
+
     public override void Update()
     {
         if (Bootstrap.isBooting)
         {
             SetGroup(1f, true);
             if (progressFill is not null) progressFill.FillAmount = Locator<Bootstrap>.Instance?.Progress ?? 0f;
+            if (failurePanel is null && Bootstrap.FailureMessage is { } failure)
+                failurePanel = BootFailurePanel.Build(GameObject.Transform, failure);
             return;
         }
         SetGroup(0f, false);

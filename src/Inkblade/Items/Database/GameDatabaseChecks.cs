@@ -13,6 +13,7 @@ internal static class GameDatabaseChecks
         CheckRewards(database.rewardBundleDB);
         CheckDailyRewards(database.dailyRewardDatabase);
         CheckMissions(database.missionDatabase);
+        GameDatabaseRanges.Check(database);
     }
 
     private static void CheckItems(VirtualGoods goods)

@@ -26,9 +26,25 @@ public sealed class Inventory : IInventory
 
     public Dictionary<string, InventoryItem> Items => _items;
 
-    public void Add(string itemId, int quantity, string source = "") => Change(itemId, quantity, source);
+    public void Add(string itemId, int quantity, string source = "")
+    {
+        // A negative grant would be a removal in disguise (a chest taking coins and reporting success).
+        if (IsRefused(nameof(Add), itemId, quantity)) return;
+        Change(itemId, quantity, source);
+    }
 
-    public void Remove(string itemId, int quantity, string source = "") => Change(itemId, -quantity, source);
+    public void Remove(string itemId, int quantity, string source = "")
+    {
+        if (IsRefused(nameof(Remove), itemId, quantity)) return;
+        Change(itemId, -quantity, source);
+    }
+
+    private static bool IsRefused(string operation, string itemId, int quantity)
+    {
+        if (quantity >= 0) return false;
+        Log.Error($"Inventory: {operation} of a negative amount ({quantity} {itemId}) was refused");
+        return true;
+    }
 
     public int GetQuantity(string itemId) =>
         itemId is not null && _items.TryGetValue(itemId, out var entry) ? entry.quantity : 0;

@@ -13,8 +13,9 @@ public static class StorageSettings
     public const string CommandLineOption = "--storage-url";
 
     private static string? _commandLineUrl;
+    private static string? _refusedSetting;
 
-    static StorageSettings() => EngineRuntime.AddResetHook(static () => _commandLineUrl = null);
+    static StorageSettings() => EngineRuntime.AddResetHook(static () => _commandLineUrl = _refusedSetting = null);
 
     /// <summary>Set by the desktop host from "--storage-url"; null when the option was not given.</summary>
     public static string? CommandLineUrl
@@ -23,7 +24,20 @@ public static class StorageSettings
         set => _commandLineUrl = value;
     }
 
-    public static string StorageUrl => (_commandLineUrl ?? SettingsStore.GetString(StorageUrlSetting, "")).Trim();
+    public static string StorageUrl => (_commandLineUrl ?? SettingFileUrl()).Trim();
+
+    /// <summary>The settings file is edited by hand: anything but an http(s) address is ignored, as on the command line.</summary>
+    private static string SettingFileUrl()
+    {
+        var url = SettingsStore.GetString(StorageUrlSetting, "").Trim();
+        if (url.Length == 0 || IsValidUrl(url)) return url;
+        if (_refusedSetting != url)
+        {
+            _refusedSetting = url;
+            Log.Error($"Setting '{StorageUrlSetting}' expects an http or https address, got '{url}'; the storage service is not used");
+        }
+        return "";
+    }
 
     /// <summary>Whether the boot may ask the storage service at all.</summary>
     public static bool HasStorageUrl => StorageUrl.Length > 0;
