@@ -68,13 +68,13 @@ public sealed class FlyToTarget : Component
         onReached?.Invoke();
     }
 
-    // The counter sits on another screen: go through the window to this card's parent.
+    // The counter's centre, on another screen: go through the window to this card's parent.
     private Vector2 TargetInParentSpace(FlyGameItemEffectTarget target)
     {
         var targetRect = target.GameObject.GetComponent<RectTransform>();
         var parentRect = Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (targetRect is null || parentRect is null) return target.Transform.Position;
-        var onScreen = targetRect.WorldMatrix.Translation;
+        var onScreen = Vector2.Transform(targetRect.Rect.Center, targetRect.WorldMatrix);
         return Matrix3x2.Invert(parentRect.WorldMatrix, out var toParent) ? Vector2.Transform(onScreen, toParent) : onScreen;
     }
 }
