@@ -105,4 +105,6 @@ public abstract class Collider2D : Component
     internal float SyncedRotation;
     internal Vector2 SyncedScale;
     internal int QueryStamp;
+    internal int TriggerStamp;
+    internal bool TriggerDirty;
 }

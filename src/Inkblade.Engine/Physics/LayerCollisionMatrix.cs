@@ -5,10 +5,14 @@ internal sealed class LayerCollisionMatrix
 {
     private readonly uint[] _ignored = new uint[32];
 
+    /// <summary>Bumped by every change, so the trigger pass knows to look at every pair again.</summary>
+    public int Version { get; private set; }
+
     public void SetIgnore(int a, int b, bool ignore)
     {
         if ((uint)a >= 32) throw new ArgumentOutOfRangeException(nameof(a), a, "Layers are 0 to 31.");
         if ((uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(b), b, "Layers are 0 to 31.");
+        Version++;
         if (ignore)
         {
             _ignored[a] |= 1u << b;

@@ -13,7 +13,7 @@ namespace Inkblade.Engine.Physics;
 /// dynamic bodies, their poses go back to the transforms, and trigger contacts are delivered in a fixed
 /// order. A fresh world comes with every engine reset.
 /// </summary>
-internal sealed class PhysicsWorld
+internal sealed class PhysicsWorld : ITransformListener
 {
     public const int SystemOrder = 0;
 
@@ -24,9 +24,10 @@ internal sealed class PhysicsWorld
     private readonly StableList<Rigidbody2D> _bodies = new(128);
     private readonly StableList<IPhysicsMover> _movers = new(64);
     private readonly List<Collider2D> _scratch = new(16);
+    private List<Transform> _moved = new(64);
+    private List<Transform> _syncing = new(64);
     private readonly ShapeSink _sink = new();
     private int _nextId;
-    private int _syncedStamp = int.MinValue;
     private float _stepDt = Time.DefaultStep;
 
     static PhysicsWorld() => EngineRuntime.AddResetHook(ResetCurrent);
@@ -100,6 +101,7 @@ internal sealed class PhysicsWorld
         RemoveFixtures(c);
         BuildFixtures(c);
         c.Rigidbody?.ApplyMass();
+        Triggers.MarkDirty(c);
     }
 
     /// <summary>The rigidbody a collider belongs to: the nearest on its object or a parent.</summary>
@@ -143,6 +145,8 @@ internal sealed class PhysicsWorld
         BuildFixtures(c);
         c.InWorld = true;
         _colliders.Add(c);
+        c.Transform.Listen(this);
+        Triggers.MarkDirty(c);
         rb?.ApplyMass();
     }
 
@@ -156,6 +160,7 @@ internal sealed class PhysicsWorld
         c.OwnsBody = false;
         c.InWorld = false;
         _colliders.Remove(c);
+        Triggers.MarkDirty(c);
     }
 
     private void BuildFixtures(Collider2D c)
@@ -226,6 +231,7 @@ internal sealed class PhysicsWorld
         rb.WrittenPosition = t.Position;
         rb.WrittenRotation = t.Rotation;
         _bodies.Add(rb);
+        t.Listen(this);
 
         // Colliders of the subtree that belong to this body move over to it.
         _scratch.Clear();
@@ -281,6 +287,13 @@ internal sealed class PhysicsWorld
         rb.Body.SetTransform(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad);
         rb.WrittenPosition = t.Position;
         rb.WrittenRotation = t.Rotation;
+        MarkCollidersDirty(rb);
+    }
+
+    private void MarkCollidersDirty(Rigidbody2D rb)
+    {
+        var colliders = rb.Colliders;
+        for (var i = 0; i < colliders.Count; i++) Triggers.MarkDirty(colliders[i]);
     }
 
     // ---- movers ----------------------------------------------------------------------------
@@ -297,32 +310,54 @@ internal sealed class PhysicsWorld
     /// <summary>Brings the bodies up to date with transforms moved since the last sync (cheap when nothing moved).</summary>
     public void EnsureSynced()
     {
-        if (_syncedStamp != Transform.ChangeStamp) SyncTransforms();
+        if (_moved.Count > 0) SyncTransforms();
     }
 
+    void ITransformListener.TransformChanged(Transform transform) => _moved.Add(transform);
+
+    void ITransformListener.LayerChanged(GameObject gameObject)
+    {
+        var comps = gameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { InWorld: true } c && c.Owner == this) Triggers.MarkDirty(c);
+    }
+
+    /// <summary>Only transforms that changed since the last sync are looked at, in the order they changed.</summary>
     public void SyncTransforms()
     {
-        _bodies.BeginWalk();
-        for (var i = 0; i < _bodies.Count; i++)
+        while (_moved.Count > 0)
         {
-            var rb = _bodies[i];
-            if (rb?.Body is null) continue;
-            var t = rb.Transform;
+            (_syncing, _moved) = (_moved, _syncing);
+            for (var i = 0; i < _syncing.Count; i++)
+            {
+                var t = _syncing[i];
+                t.ListenerQueued = false;
+                if (t.Listener != this) continue;
+                _ = t.WorldMatrix; // clean again, so its next change is heard
+                if (!t.GameObject.IsDestroyed) SyncObject(t.GameObject);
+            }
+            _syncing.Clear();
+        }
+    }
+
+    private void SyncObject(GameObject go)
+    {
+        var t = go.Transform;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Rigidbody2D rb || rb.Body is null || rb.Owner != this) continue;
             var pos = t.Position;
             var rot = t.Rotation;
             if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
             rb.Body.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
             rb.WrittenPosition = pos;
             rb.WrittenRotation = rot;
+            MarkCollidersDirty(rb);
         }
-        _bodies.EndWalk();
-
-        _colliders.BeginWalk();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < comps.Count; i++)
         {
-            var c = _colliders[i];
-            if (c is null || !c.InWorld) continue;
-            var t = c.Transform;
+            if (comps[i] is not Collider2D c || !c.InWorld || c.Owner != this) continue;
             if (c.OwnsBody)
             {
                 var pos = t.Position;
@@ -332,12 +367,11 @@ internal sealed class PhysicsWorld
                     c.Body!.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
                     c.SyncedPosition = pos;
                     c.SyncedRotation = rot;
+                    Triggers.MarkDirty(c);
                 }
             }
             if (t.LossyScale != c.SyncedScale) RebuildCollider(c);
         }
-        _colliders.EndWalk();
-        _syncedStamp = Transform.ChangeStamp;
     }
 
     public void Step(float dt)
@@ -352,7 +386,6 @@ internal sealed class PhysicsWorld
             SyncTransforms();
             _stepDt = dt;
             StepSolver(dt);
-            _syncedStamp = Transform.ChangeStamp;
             Triggers.Update();
         }
         finally
@@ -410,6 +443,7 @@ internal sealed class PhysicsWorld
             var pos = body.Position.ToNumerics();
             var rot = body.Rotation * AetherMath.RadToDeg;
             if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
+            MarkCollidersDirty(rb);
             var t = rb.Transform;
             t.Position = pos;
             if (rot != rb.WrittenRotation) t.Rotation = rot;

@@ -11,6 +11,9 @@ namespace Inkblade.Engine.Physics;
 /// what entered, as the game's do. Reports go out in the order of the pair's collider ids
 /// (lower id first, then its partner; each pair reaches the lower id's side first), so a replay sees
 /// the same sequence.
+/// Only colliders that moved, changed or came and went since the last step are looked at again (a tree
+/// query around each); every other pair keeps what it was, so resting coins on resting ground cost
+/// nothing but their stay reports.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -28,35 +31,61 @@ internal sealed class TriggerTracker
     private readonly QueryReportFixtureDelegate _onFixture;
     private List<Pair> _current = new(256);
     private List<Pair> _previous = new(256);
-    private Collider2D? _trigger;
-    private int _triggerStart;
+    private List<Collider2D> _dirty = new(64);
+    private List<Collider2D> _checking = new(64);
+    private Collider2D? _probe;
+    private int _probeStamp;
+    private int _matrixVersion;
 
     public TriggerTracker(PhysicsWorld world)
     {
         _world = world;
         _onFixture = OnFixture;
+        _matrixVersion = world.Matrix.Version;
     }
 
     /// <summary>Pairs touching after the last step.</summary>
     public int Count => _previous.Count;
 
+    /// <summary>The collider moved, changed shape or layer, or entered or left the world: look at it again next step.</summary>
+    public void MarkDirty(Collider2D c)
+    {
+        if (c.TriggerDirty) return;
+        c.TriggerDirty = true;
+        _dirty.Add(c);
+    }
+
     public void Update()
     {
-        _current.Clear();
-        var colliders = _world.Colliders;
-        colliders.BeginWalk();
-        for (var i = 0; i < colliders.Count; i++)
+        if (_matrixVersion != _world.Matrix.Version)
         {
-            var c = colliders[i];
-            if (c is null || !c.InWorld || !c.IsTrigger || c.Fixtures.Count == 0) continue;
-            _trigger = c;
-            _triggerStart = _current.Count;
+            // Layers switched on or off: every pair may have changed.
+            _matrixVersion = _world.Matrix.Version;
+            var all = _world.Colliders;
+            for (var i = 0; i < all.Count; i++)
+                if (all[i] is { } c) MarkDirty(c);
+        }
+
+        (_checking, _dirty) = (_dirty, _checking);
+        _current.Clear();
+        for (var i = 0; i < _previous.Count; i++)
+        {
+            var p = _previous[i];
+            if (!p.A.TriggerDirty && !p.B.TriggerDirty) _current.Add(p);
+        }
+        for (var i = 0; i < _checking.Count; i++)
+        {
+            var c = _checking[i];
+            if (!c.InWorld || c.Fixtures.Count == 0) continue;
+            _probe = c;
+            _probeStamp++;
             var box = _world.ColliderBounds(c);
             var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
             _world.Aether.QueryAABB(_onFixture, ref aabb);
         }
-        colliders.EndWalk();
-        _trigger = null;
+        _probe = null;
+        for (var i = 0; i < _checking.Count; i++) _checking[i].TriggerDirty = false;
+        _checking.Clear();
 
         _current.Sort(PairOrder);
         Deliver();
@@ -68,15 +97,16 @@ internal sealed class TriggerTracker
 
     private bool OnFixture(Fixture f)
     {
-        var t = _trigger!;
+        var t = _probe!;
         var other = PhysicsWorld.ColliderOf(f);
         if (other is null || other == t) return true;
-        if (other.IsTrigger && other.Id < t.Id) return true; // found from the other trigger's side
+        if (!t.IsTrigger && !other.IsTrigger) return true;
+        if (other.TriggerDirty && other.Id < t.Id) return true; // found from the other side's own query
+        if (other.TriggerStamp == _probeStamp) return true; // a further shape of a collider already seen
+        other.TriggerStamp = _probeStamp;
         if (t.GameObject == other.GameObject) return true;
         if (t.Rigidbody is not null && t.Rigidbody == other.Rigidbody) return true;
         if (_world.Matrix.Ignores(t.Layer, other.Layer)) return true;
-        for (var i = _triggerStart; i < _current.Count; i++)
-            if (_current[i].A == other || _current[i].B == other) return true;
         if (!Touching(t, other)) return true;
 
         var (a, b) = t.Id < other.Id ? (t, other) : (other, t);
@@ -168,6 +198,7 @@ internal sealed class TriggerTracker
         {
             var c = comps[k];
             if (c.IsDestroyed) continue;
+            if (kind == Kind.Stay && !c.Hooks.Has(ComponentHooks.TriggerStay)) continue;
             try
             {
                 switch (kind)

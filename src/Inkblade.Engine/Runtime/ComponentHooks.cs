@@ -11,6 +11,7 @@ internal enum ComponentHooks
     LateUpdate = 2,
     FixedUpdate = 4,
     Start = 8,
+    TriggerStay = 16,
 }
 
 internal static class ComponentHookCache
@@ -26,13 +27,14 @@ internal static class ComponentHookCache
         if (Overrides(type, nameof(Component.LateUpdate))) hooks |= ComponentHooks.LateUpdate;
         if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= ComponentHooks.FixedUpdate;
         if (Overrides(type, nameof(Component.Start))) hooks |= ComponentHooks.Start;
+        if (Overrides(type, nameof(Component.OnTriggerStay2D), typeof(Physics.Collider2D))) hooks |= ComponentHooks.TriggerStay;
         return hooks;
     }
 
     // Only overridden per-frame hooks are scheduled, so a scene full of passive components costs nothing per frame.
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, parameters);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -8,6 +8,7 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private string _name;
+    private int _layer;
 
     public GameObject(string name = "GameObject")
     {
@@ -24,7 +25,16 @@ public sealed class GameObject : EngineObject
     public override string Name { get => _name; set => _name = value; }
     public Transform Transform { get; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.Listener?.LayerChanged(this);
+        }
+    }
     public Scene? Scene { get; internal set; }
     public bool ActiveSelf => _activeSelf;
 

@@ -20,6 +20,19 @@ public sealed class Transform
     /// <summary>Bumped by every change to any transform; the physics world resyncs its bodies only when it moved.</summary>
     internal static int ChangeStamp;
 
+    /// <summary>Told once when this transform first changes after it was last handed over (the physics world).</summary>
+    internal ITransformListener? Listener;
+    internal bool ListenerQueued;
+
+    /// <summary>Starts telling <paramref name="listener"/> about changes; the world values are brought up to date first.</summary>
+    internal void Listen(ITransformListener listener)
+    {
+        if (Listener == listener) return;
+        Listener = listener;
+        ListenerQueued = false;
+        _ = WorldMatrix; // a clean node is told of every later change, its parents' included
+    }
+
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
@@ -212,9 +225,22 @@ public sealed class Transform
     private void MarkDirty()
     {
         ChangeStamp++;
+        if (Listener is not null && !ListenerQueued)
+        {
+            ListenerQueued = true;
+            Listener.TransformChanged(this);
+        }
         // A dirty node's subtree is dirty already: every clean node was computed through clean ancestors.
         if (_dirty) return;
         _dirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
+}
+
+/// <summary>Hears that a transform (or one of its parents) changed, once until it takes the transform up again.</summary>
+internal interface ITransformListener
+{
+    void TransformChanged(Transform transform);
+
+    void LayerChanged(GameObject gameObject);
 }

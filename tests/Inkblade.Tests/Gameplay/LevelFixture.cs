@@ -33,6 +33,7 @@ public sealed class RecordingAudio : ILevelAudio
     public void UnmuteMainMusic() => Calls.Add("UnmuteMainMusic");
     public void PlayFinishLevel() => Calls.Add("PlayFinishLevel");
     public void PlayCharacterHitCoin() => Calls.Add("PlayCharacterHitCoin");
+    public void PlayObjectSound(string soundName) => Calls.Add(soundName);
 }
 
 /// <summary>

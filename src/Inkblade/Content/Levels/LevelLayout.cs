@@ -14,6 +14,12 @@ public sealed record LevelObject(string Type, string Name, Vector2 Center, Vecto
 {
     /// <summary>Middle of the rectangle's bottom edge: where things that stand on the ground go.</summary>
     public Vector2 BottomCenter => new(Center.X, Center.Y - Size.Y * 0.5f);
+
+    /// <summary>The object's id in the map, which switches name as their target.</summary>
+    public int Id { get; init; }
+
+    /// <summary>The points of a polyline or polygon object in world units, or none.</summary>
+    public IReadOnlyList<Vector2>? Path { get; init; }
 }
 
 /// <summary>
@@ -71,7 +77,11 @@ public sealed class LevelLayout
                 // A point object (no size) sits where it was placed; a rectangle is placed by its centre.
                 var topLeft = map.ToWorld(o.X, o.Y);
                 var center = topLeft + new Vector2(size.X * 0.5f, -size.Y * 0.5f);
-                layout.Objects.Add(new LevelObject(o.Type, o.Name, center, size, o.Properties, o.Line));
+                layout.Objects.Add(new LevelObject(o.Type, o.Name, center, size, o.Properties, o.Line)
+                {
+                    Id = o.Id,
+                    Path = o.Points?.Select(p => map.ToWorld(o.X + p.X, o.Y + p.Y)).ToList(),
+                });
             }
         return layout;
     }

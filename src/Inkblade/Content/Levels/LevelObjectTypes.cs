@@ -26,7 +26,20 @@ public static class LevelObjectTypes
 
     public static GameObject? Build(LevelObject obj, LevelBuildContext context)
     {
-        if (Builders.TryGetValue(obj.Type, out var builder)) return builder(obj, context);
+        if (Builders.TryGetValue(obj.Type, out var builder))
+        {
+            try
+            {
+                var built = builder(obj, context);
+                if (built is not null) context.Remember(obj, built);
+                return built;
+            }
+            catch (LevelObjectException e)
+            {
+                Log.Error($"{context.Layout.Source}:{obj.Line}: {obj.Type} (object {obj.Id}): {e.Message}; the object is skipped");
+                return null;
+            }
+        }
         Log.Warning($"{context.Layout.Source}:{obj.Line}: unknown object type '{obj.Type}', skipped");
         return null;
     }

@@ -64,6 +64,7 @@ public static class LevelSceneBuilder
 
         LevelTerrain.Build(layout, root.Transform);
         foreach (var obj in layout.Objects) LevelObjectTypes.Build(obj, context);
+        context.RunLinks();
         if (context.SpawnPoint is null)
         {
             Log.Warning($"{layout.Source}: no StartPoint; the hero starts at the left edge");

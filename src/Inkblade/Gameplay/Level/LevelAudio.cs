@@ -10,6 +10,9 @@ public interface ILevelAudio
     void UnmuteMainMusic();
     void PlayFinishLevel();
     void PlayCharacterHitCoin();
+
+    /// <summary>A level object's sound from the sound bank, by name.</summary>
+    void PlayObjectSound(string soundName) { }
 }
 
 /// <summary>
@@ -30,6 +33,7 @@ public static class LevelAudio
     public static void UnmuteMainMusic() => Current?.UnmuteMainMusic();
     public static void PlayFinishLevel() => Current?.PlayFinishLevel();
     public static void PlayCharacterHitCoin() => Current?.PlayCharacterHitCoin();
+    public static void PlayObjectSound(string soundName) => Current?.PlayObjectSound(soundName);
 
     private static ILevelAudio? Current => Override ?? (AudioManager.Instance is null ? null : ServiceAudio.Instance);
 
@@ -45,5 +49,10 @@ public static class LevelAudio
         public void UnmuteMainMusic() => AudioManager.Instance?.UpdateState();
         public void PlayFinishLevel() => AudioManager.Instance?.PlayFinishLevel();
         public void PlayCharacterHitCoin() => AudioManager.Instance?.PlayCharacterHitCoin();
+
+        public void PlayObjectSound(string soundName)
+        {
+            if (AudioManager.Instance is { } audio && audio.findClip?.Invoke(soundName) is { } clip) audio.obstacleSound.PlayOneShot(clip);
+        }
     }
 }

@@ -21,6 +21,7 @@ public static class LevelRig
         PlayManager.IsLevelAvailable = LevelFiles.Exists;
         LevelObjectTypes.Register("Coin", (o, ctx) => CoinTemplates.Create(o.Center, o.Properties.GetInt("value", Coin.DefaultValue), ctx.Root).GameObject);
         LevelObjectTypes.Register("CastleGate", (o, ctx) => CastleGateTemplate.Create(o.BottomCenter, ctx.Root).GameObject);
+        LevelObjectCatalog.Install();
     }
 
     public static LevelController CreateLevelRig(LevelBuildContext context)
