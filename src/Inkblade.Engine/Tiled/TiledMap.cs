@@ -2,14 +2,24 @@ using System.Numerics;
 
 namespace Inkblade.Engine.Tiled;
 
-/// <summary>A map as the Tiled editor saves it (orthogonal, CSV tile data), in Tiled's own units.</summary>
+/// <summary>
+/// A map as the Tiled editor saves it, in Tiled's own units. Whatever the file's layer format (CSV, XML,
+/// base64 with or without compression, chunks of an infinite map), tile layers come out as plain grids
+/// over the whole map and layer groups come out flattened, in drawing order.
+/// </summary>
 public sealed class TiledMap
 {
     public required string SourceName { get; init; }
-    public int Width { get; init; }
-    public int Height { get; init; }
+    public int Width { get; internal set; }
+    public int Height { get; internal set; }
     public int TileWidth { get; init; }
     public int TileHeight { get; init; }
+
+    /// <summary>Whether the file was an infinite map; its chunks are joined into one grid that starts at the first chunk.</summary>
+    public bool Infinite { get; init; }
+
+    /// <summary>The map's class (Tiled 1.9+), or its older type.</summary>
+    public string Class { get; init; } = "";
     public TiledProperties Properties { get; init; } = new();
     public List<TiledTileset> Tilesets { get; } = new();
     public List<TiledTileLayer> TileLayers { get; } = new();
@@ -28,7 +38,7 @@ public sealed class TiledMap
     /// <summary>The tileset a global tile id belongs to and the id local to it; null for an empty cell.</summary>
     public (TiledTileset Set, int LocalId)? ResolveGid(uint gid)
     {
-        var id = (int)(gid & 0x1FFFFFFF); // strip the flip flags
+        var id = (int)TiledGid.Id(gid);
         if (id == 0) return null;
         TiledTileset? best = null;
         foreach (var t in Tilesets)
@@ -42,6 +52,12 @@ public sealed class TiledTileset
     public int FirstGid { get; init; }
     public string Name { get; init; } = "";
     public int TileCount { get; init; }
+
+    /// <summary>The external file it came from ("" when inline).</summary>
+    public string Source { get; init; } = "";
+
+    /// <summary>The class (or older type) of single tiles, by local id: what a tile object placed from them is.</summary>
+    public Dictionary<int, string> TileClasses { get; } = new();
 }
 
 public sealed class TiledTileLayer
@@ -49,10 +65,12 @@ public sealed class TiledTileLayer
     public string Name { get; init; } = "";
     public int Width { get; init; }
     public int Height { get; init; }
+
+    /// <summary>False when the layer or any group around it is hidden.</summary>
     public bool Visible { get; init; } = true;
     public TiledProperties Properties { get; init; } = new();
 
-    /// <summary>Global tile ids row by row from the top row; 0 is an empty cell.</summary>
+    /// <summary>Global tile ids (with their flip bits) row by row from the top row; 0 is an empty cell.</summary>
     public uint[] Gids { get; init; } = Array.Empty<uint>();
 
     /// <summary>The global id at a cell, counted from the top-left; 0 outside the layer.</summary>
@@ -63,25 +81,7 @@ public sealed class TiledTileLayer
 public sealed class TiledObjectGroup
 {
     public string Name { get; init; } = "";
+    public bool Visible { get; init; } = true;
     public TiledProperties Properties { get; init; } = new();
     public List<TiledObject> Objects { get; } = new();
-}
-
-public sealed class TiledObject
-{
-    public int Id { get; init; }
-    public string Name { get; init; } = "";
-
-    /// <summary>The object's type (Tiled's "type", or "class" in newer versions): names the template.</summary>
-    public string Type { get; init; } = "";
-    public float X { get; init; }
-    public float Y { get; init; }
-    public float Width { get; init; }
-    public float Height { get; init; }
-    public float Rotation { get; init; }
-    public bool Visible { get; init; } = true;
-    public uint Gid { get; init; }
-    public int Line { get; init; }
-    public TiledProperties Properties { get; init; } = new();
-    public List<Vector2>? Points { get; init; }
 }

@@ -14,6 +14,14 @@ public sealed class TiledProperties
 
     public bool Has(string name) => _values.ContainsKey(name);
 
+    /// <summary>Takes every value of <paramref name="other"/> (a template's, say), keeping none of ours of the same name.</summary>
+    public void CopyFrom(TiledProperties other)
+    {
+        foreach (var (name, value) in other._values) _values[name] = value;
+    }
+
+    public string TypeOf(string name) => _values.TryGetValue(name, out var v) ? v.Type : "";
+
     public string GetString(string name, string fallback = "") =>
         _values.TryGetValue(name, out var v) ? v.Value : fallback;
 

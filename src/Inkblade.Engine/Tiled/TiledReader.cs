@@ -1,211 +1,183 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
 using System.Xml.Linq;
 
 namespace Inkblade.Engine.Tiled;
 
 /// <summary>
-/// Reads orthogonal Tiled maps (.tmx) with CSV tile data, embedded or external tilesets (by name only),
-/// object groups with custom properties. Anything it cannot make sense of is a
-/// <see cref="TiledFormatException"/> naming the file and line.
+/// Reads orthogonal Tiled maps (.tmx) as the editor writes them: every tile layer format, inline and
+/// external tilesets, object templates, layer groups, flip bits and infinite maps. Anything it cannot
+/// use is a <see cref="TiledFormatException"/> naming the file, the line and the reason. Files are
+/// parsed without DTDs and within <see cref="TiledLimits"/>, so a hostile file is refused at once.
 /// </summary>
 public static class TiledReader
 {
-    public static TiledMap ReadFile(string path)
+    /// <summary>Reads a map file; its external files are looked up next to it, then in <paramref name="fallbackFolders"/>.</summary>
+    public static TiledMap ReadFile(string path, IEnumerable<string>? fallbackFolders = null, TiledLimits? limits = null)
     {
+        limits ??= TiledLimits.Default;
         var name = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TiledFormatException(name, 0, "the file can not be read: " + e.Message, e);
-        }
-        return ReadText(text, name);
+        var text = TiledXml.ReadFileText(path, name, limits);
+        var folders = new List<string> { Path.GetDirectoryName(Path.GetFullPath(path)) ?? "." };
+        if (fallbackFolders is not null) folders.AddRange(fallbackFolders);
+        return ReadText(text, name, new TiledFolders(folders.ToArray()), limits);
     }
 
-    public static TiledMap ReadText(string xml, string sourceName)
+    public static TiledMap ReadText(string xml, string sourceName, TiledFolders? folders = null, TiledLimits? limits = null)
     {
-        XDocument doc;
-        try { doc = XDocument.Parse(xml, LoadOptions.SetLineInfo); }
-        catch (XmlException e)
-        {
-            throw new TiledFormatException(sourceName, e.LineNumber, "not valid XML: " + e.Message, e);
-        }
-        var root = doc.Root;
-        if (root is null || root.Name.LocalName != "map") throw Fail(sourceName, root, "the root element must be <map>");
-        var orientation = (string?)root.Attribute("orientation") ?? "orthogonal";
-        if (orientation != "orthogonal") throw Fail(sourceName, root, $"only orthogonal maps are supported, not '{orientation}'");
+        var context = new TiledReadContext(sourceName, folders ?? TiledFolders.None, limits ?? TiledLimits.Default);
+        var root = TiledXml.Parse(xml, sourceName, context.Limits);
+        if (root.Name.LocalName != "map") throw TiledXml.Fail(sourceName, root, "the root element must be <map>");
+        var orientation = TiledXml.String(root, "orientation") ?? "orthogonal";
+        if (orientation != "orthogonal") throw TiledXml.Fail(sourceName, root, $"only orthogonal maps are supported, not '{orientation}'");
 
         var map = new TiledMap
         {
             SourceName = sourceName,
-            Width = RequiredInt(sourceName, root, "width"),
-            Height = RequiredInt(sourceName, root, "height"),
-            TileWidth = RequiredInt(sourceName, root, "tilewidth"),
-            TileHeight = RequiredInt(sourceName, root, "tileheight"),
-            Properties = ReadProperties(sourceName, root),
+            Width = TiledXml.RequiredInt(sourceName, root, "width"),
+            Height = TiledXml.RequiredInt(sourceName, root, "height"),
+            TileWidth = TiledXml.RequiredInt(sourceName, root, "tilewidth"),
+            TileHeight = TiledXml.RequiredInt(sourceName, root, "tileheight"),
+            Infinite = TiledXml.OptionalInt(sourceName, root, "infinite", 0) != 0,
+            Class = TiledXml.ClassOf(root),
+            Properties = TiledXml.ReadProperties(sourceName, root),
         };
-        if (map.Width <= 0 || map.Height <= 0 || map.TileWidth <= 0 || map.TileHeight <= 0)
-            throw Fail(sourceName, root, "map and tile sizes must be positive");
+        if (map.TileWidth <= 0 || map.TileHeight <= 0 || (!map.Infinite && (map.Width <= 0 || map.Height <= 0)))
+            throw TiledXml.Fail(sourceName, root, "map and tile sizes must be positive");
+        if (!map.Infinite && (long)map.Width * map.Height > context.Limits.MaxCells)
+            throw TiledXml.Fail(sourceName, root, $"the map is too large ({map.Width} x {map.Height} tiles, at most {context.Limits.MaxCells})");
 
-        foreach (var el in root.Elements())
+        foreach (var el in root.Elements("tileset")) map.Tilesets.Add(TiledTilesetReader.Read(context, el));
+
+        var layers = new List<PendingLayer>();
+        CollectLayers(context, root, visible: true, 0, 0, layers);
+        var (originX, originY) = map.Infinite ? PlaceChunks(context, root, map, layers) : (0, 0);
+        foreach (var layer in layers)
         {
-            switch (el.Name.LocalName)
+            if (layer.Tiles is not null)
             {
-                case "tileset":
-                    map.Tilesets.Add(ReadTileset(sourceName, el));
-                    break;
-                case "layer":
-                    map.TileLayers.Add(ReadTileLayer(sourceName, el));
-                    break;
-                case "objectgroup":
-                    map.ObjectGroups.Add(ReadObjectGroup(sourceName, el));
-                    break;
+                map.TileLayers.Add(layer.Tiles(map, originX, originY));
+                continue;
             }
+            var group = new TiledObjectGroup
+            {
+                Name = TiledXml.String(layer.Element, "name") ?? "",
+                Visible = layer.Visible,
+                Properties = TiledXml.ReadProperties(sourceName, layer.Element),
+            };
+            var dx = layer.OffsetX - originX * map.TileWidth;
+            var dy = layer.OffsetY - originY * map.TileHeight;
+            foreach (var o in layer.Element.Elements("object")) group.Objects.Add(TiledObjectReader.Read(context, map, o, dx, dy));
+            map.ObjectGroups.Add(group);
         }
         return map;
     }
 
-    private static TiledTileset ReadTileset(string file, XElement el)
+    /// <summary>A tile or object layer in drawing order, with what the groups around it add.</summary>
+    private sealed record PendingLayer(XElement Element, bool Visible, float OffsetX, float OffsetY)
     {
-        var source = (string?)el.Attribute("source");
-        var name = (string?)el.Attribute("name") ?? (source is null ? "" : Path.GetFileNameWithoutExtension(source));
-        return new TiledTileset
+        public Func<TiledMap, int, int, TiledTileLayer>? Tiles { get; init; }
+        public List<Chunk>? Chunks { get; init; }
+    }
+
+    private sealed record Chunk(int X, int Y, int Width, int Height, uint[] Gids);
+
+    private static void CollectLayers(TiledReadContext context, XElement parent, bool visible, float offsetX, float offsetY, List<PendingLayer> into)
+    {
+        var file = context.File;
+        foreach (var el in parent.Elements())
         {
-            FirstGid = RequiredInt(file, el, "firstgid"),
-            Name = name,
-            TileCount = OptionalInt(file, el, "tilecount", 0),
+            var name = el.Name.LocalName;
+            if (name is not ("layer" or "objectgroup" or "group")) continue;
+            var shown = visible && TiledXml.Visible(file, el);
+            var ox = offsetX + TiledXml.OptionalFloat(file, el, "offsetx", 0);
+            var oy = offsetY + TiledXml.OptionalFloat(file, el, "offsety", 0);
+            switch (name)
+            {
+                case "group":
+                    CollectLayers(context, el, shown, ox, oy, into);
+                    break;
+                case "objectgroup":
+                    into.Add(new PendingLayer(el, shown, ox, oy));
+                    break;
+                default:
+                    into.Add(TileLayer(context, el, shown, ox, oy));
+                    break;
+            }
+        }
+    }
+
+    private static PendingLayer TileLayer(TiledReadContext context, XElement el, bool visible, float ox, float oy)
+    {
+        var file = context.File;
+        var data = el.Element("data") ?? throw TiledXml.Fail(file, el, "a tile layer needs <data>");
+        var encoding = TiledXml.String(data, "encoding");
+        var compression = TiledXml.String(data, "compression");
+        var chunkElements = data.Elements("chunk").ToList();
+        if (chunkElements.Count > 0)
+        {
+            var chunks = new List<Chunk>();
+            foreach (var c in chunkElements)
+            {
+                var (w, h) = (TiledXml.RequiredInt(file, c, "width"), TiledXml.RequiredInt(file, c, "height"));
+                if (w <= 0 || h <= 0 || (long)w * h > context.Limits.MaxCells) throw TiledXml.Fail(file, c, $"a chunk of {w} x {h} tiles");
+                chunks.Add(new Chunk(TiledXml.RequiredInt(file, c, "x"), TiledXml.RequiredInt(file, c, "y"), w, h,
+                    TiledTileData.Decode(file, c, w, h, encoding, compression)));
+            }
+            return new PendingLayer(el, visible, ox, oy) { Chunks = chunks, Tiles = (map, x0, y0) => JoinChunks(el, visible, context, map, chunks, x0, y0) };
+        }
+        var width = TiledXml.RequiredInt(file, el, "width");
+        var height = TiledXml.RequiredInt(file, el, "height");
+        if (width <= 0 || height <= 0 || (long)width * height > context.Limits.MaxCells)
+            throw TiledXml.Fail(file, el, $"a tile layer of {width} x {height} tiles");
+        var gids = TiledTileData.Decode(file, data, width, height, encoding, compression);
+        return new PendingLayer(el, visible, ox, oy)
+        {
+            Tiles = (_, _, _) => new TiledTileLayer
+            {
+                Name = TiledXml.String(el, "name") ?? "",
+                Width = width,
+                Height = height,
+                Visible = visible,
+                Properties = TiledXml.ReadProperties(file, el),
+                Gids = gids,
+            },
         };
     }
 
-    private static TiledTileLayer ReadTileLayer(string file, XElement el)
+    /// <summary>Sizes an infinite map to the tiles its chunks hold; returns the tile where the joined grid starts.</summary>
+    private static (int X, int Y) PlaceChunks(TiledReadContext context, XElement root, TiledMap map, List<PendingLayer> layers)
     {
-        var width = RequiredInt(file, el, "width");
-        var height = RequiredInt(file, el, "height");
-        var data = el.Element("data") ?? throw Fail(file, el, "a tile layer needs <data>");
-        var encoding = (string?)data.Attribute("encoding");
-        if (encoding != "csv") throw Fail(file, data, $"tile data must be CSV-encoded, not '{encoding ?? "xml"}'");
-        if (data.Attribute("compression") is not null) throw Fail(file, data, "compressed tile data is not supported");
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (var layer in layers)
+            foreach (var c in layer.Chunks ?? [])
+            {
+                minX = Math.Min(minX, c.X);
+                minY = Math.Min(minY, c.Y);
+                maxX = Math.Max(maxX, c.X + c.Width);
+                maxY = Math.Max(maxY, c.Y + c.Height);
+            }
+        if (minX == int.MaxValue) throw TiledXml.Fail(context.File, root, "an infinite map without any tile chunks");
+        var (width, height) = ((long)maxX - minX, (long)maxY - minY);
+        if (width * height > context.Limits.MaxCells)
+            throw TiledXml.Fail(context.File, root, $"the map is too large ({width} x {height} tiles, at most {context.Limits.MaxCells})");
+        map.Width = (int)width;
+        map.Height = (int)height;
+        return (minX, minY);
+    }
 
-        var gids = new uint[width * height];
-        var count = 0;
-        foreach (var token in data.Value.Split(',', StringSplitOptions.TrimEntries))
-        {
-            if (token.Length == 0) continue;
-            if (!uint.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var gid))
-                throw Fail(file, data, $"'{token}' is not a tile id");
-            if (count >= gids.Length) throw Fail(file, data, $"more than {gids.Length} tiles in a {width} x {height} layer");
-            gids[count++] = gid;
-        }
-        if (count != gids.Length) throw Fail(file, data, $"{count} tiles in a {width} x {height} layer");
-
+    private static TiledTileLayer JoinChunks(XElement el, bool visible, TiledReadContext context, TiledMap map, List<Chunk> chunks, int x0, int y0)
+    {
+        var gids = new uint[map.Width * map.Height];
+        foreach (var c in chunks)
+            for (var row = 0; row < c.Height; row++)
+                Array.Copy(c.Gids, row * c.Width, gids, (c.Y - y0 + row) * map.Width + (c.X - x0), c.Width);
         return new TiledTileLayer
         {
-            Name = (string?)el.Attribute("name") ?? "",
-            Width = width,
-            Height = height,
-            Visible = OptionalInt(file, el, "visible", 1) != 0,
-            Properties = ReadProperties(file, el),
+            Name = TiledXml.String(el, "name") ?? "",
+            Width = map.Width,
+            Height = map.Height,
+            Visible = visible,
+            Properties = TiledXml.ReadProperties(context.File, el),
             Gids = gids,
         };
     }
-
-    private static TiledObjectGroup ReadObjectGroup(string file, XElement el)
-    {
-        var group = new TiledObjectGroup
-        {
-            Name = (string?)el.Attribute("name") ?? "",
-            Properties = ReadProperties(file, el),
-        };
-        foreach (var o in el.Elements("object")) group.Objects.Add(ReadObject(file, o));
-        return group;
-    }
-
-    private static TiledObject ReadObject(string file, XElement el)
-    {
-        List<Vector2>? points = null;
-        var poly = el.Element("polyline") ?? el.Element("polygon");
-        if (poly is not null) points = ReadPoints(file, poly);
-        return new TiledObject
-        {
-            Id = OptionalInt(file, el, "id", 0),
-            Name = (string?)el.Attribute("name") ?? "",
-            Type = (string?)el.Attribute("type") ?? (string?)el.Attribute("class") ?? "",
-            X = OptionalFloat(file, el, "x", 0),
-            Y = OptionalFloat(file, el, "y", 0),
-            Width = OptionalFloat(file, el, "width", 0),
-            Height = OptionalFloat(file, el, "height", 0),
-            Rotation = OptionalFloat(file, el, "rotation", 0),
-            Visible = OptionalInt(file, el, "visible", 1) != 0,
-            Gid = (uint)OptionalInt(file, el, "gid", 0),
-            Line = LineOf(el),
-            Properties = ReadProperties(file, el),
-            Points = points,
-        };
-    }
-
-    private static List<Vector2> ReadPoints(string file, XElement el)
-    {
-        var list = new List<Vector2>();
-        var text = (string?)el.Attribute("points") ?? "";
-        foreach (var pair in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var xy = pair.Split(',');
-            if (xy.Length != 2 || !TryFloat(xy[0], out var x) || !TryFloat(xy[1], out var y))
-                throw Fail(file, el, $"'{pair}' is not a point");
-            list.Add(new Vector2(x, y));
-        }
-        return list;
-    }
-
-    private static TiledProperties ReadProperties(string file, XElement owner)
-    {
-        var props = new TiledProperties();
-        var el = owner.Element("properties");
-        if (el is null) return props;
-        foreach (var p in el.Elements("property"))
-        {
-            var name = (string?)p.Attribute("name");
-            if (string.IsNullOrEmpty(name)) throw Fail(file, p, "a property needs a name");
-            var type = (string?)p.Attribute("type") ?? "string";
-            var value = (string?)p.Attribute("value") ?? p.Value;
-            var valid = type switch
-            {
-                "int" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
-                "float" => TryFloat(value, out _),
-                "bool" => value is "true" or "false",
-                _ => true,
-            };
-            if (!valid) throw Fail(file, p, $"property '{name}' of type {type} has the value '{value}'");
-            props.Set(name, type, value);
-        }
-        return props;
-    }
-
-    private static int RequiredInt(string file, XElement el, string attribute)
-    {
-        var a = el.Attribute(attribute) ?? throw Fail(file, el, $"<{el.Name.LocalName}> needs the attribute '{attribute}'");
-        if (!int.TryParse(a.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-            throw Fail(file, el, $"'{attribute}' must be a whole number, not '{a.Value}'");
-        return v;
-    }
-
-    private static int OptionalInt(string file, XElement el, string attribute, int fallback) =>
-        el.Attribute(attribute) is null ? fallback : RequiredInt(file, el, attribute);
-
-    private static float OptionalFloat(string file, XElement el, string attribute, float fallback)
-    {
-        var a = el.Attribute(attribute);
-        if (a is null) return fallback;
-        if (!TryFloat(a.Value, out var v)) throw Fail(file, el, $"'{attribute}' must be a number, not '{a.Value}'");
-        return v;
-    }
-
-    private static bool TryFloat(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-
-    private static int LineOf(XObject? node) => node is IXmlLineInfo info && info.HasLineInfo() ? info.LineNumber : 0;
-
-    private static TiledFormatException Fail(string file, XObject? node, string message) => new(file, LineOf(node), message);
 }

@@ -10,7 +10,7 @@ public class TiledReaderTests
         <map version="1.10" orientation="orthogonal" width="3" height="2" tilewidth="32" tileheight="32">
           <properties><property name="music" value="level"/></properties>
           <tileset firstgid="1" name="terrain" tilecount="16"/>
-          <tileset firstgid="17" source="deco.tsx"/>
+          <tileset firstgid="17" name="deco" tilecount="16"/>
           <layer id="1" name="Ground" width="3" height="2">
             <data encoding="csv">
         0,0,18,
@@ -72,7 +72,11 @@ public class TiledReaderTests
     [InlineData("<map width=\"2\" height=\"1\" tilewidth=\"32\"/>", 1, "needs the attribute 'tileheight'")]
     [InlineData("<map orientation=\"isometric\" width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\"/>", 1, "only orthogonal")]
     [InlineData("<map width=\"2\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"2\" height=\"1\"><data encoding=\"csv\">1</data></layer></map>", 2, "1 tiles in a 2 x 1 layer")]
-    [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"1\" height=\"1\"><data encoding=\"base64\">AAAA</data></layer></map>", 2, "must be CSV-encoded")]
+    [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"1\" height=\"1\"><data encoding=\"base64\">AAAA</data></layer></map>", 2, "0 tiles in a 1 x 1 layer")]
+    [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"1\" height=\"1\"><data encoding=\"base64\" compression=\"lzma\">AAAAAA==</data></layer></map>", 2, "unknown tile data compression 'lzma'")]
+    [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"1\" height=\"1\"><data encoding=\"base64\" compression=\"zlib\">AAAAAA==</data></layer></map>", 2, "zlib tile data is damaged")]
+    [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<tileset firstgid=\"1\" source=\"gone.tsx\"/></map>", 2, "the tileset 'gone.tsx' can not be found")]
+    [InlineData("<map orientation=\"hexagonal\" width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\"/>", 1, "only orthogonal maps are supported, not 'hexagonal'")]
     [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"1\" height=\"1\"><data encoding=\"csv\">x</data></layer></map>", 2, "'x' is not a tile id")]
     [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<objectgroup>\n<object x=\"oops\"/></objectgroup></map>", 3, "'x' must be a number")]
     [InlineData("<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<objectgroup><object><properties>\n<property name=\"n\" type=\"int\" value=\"1.5\"/></properties></object></objectgroup></map>", 3, "property 'n' of type int")]

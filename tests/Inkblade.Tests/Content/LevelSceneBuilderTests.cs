@@ -12,6 +12,7 @@ public class LevelSceneBuilderTests : GameFixture
 {
     private Scene Load(int level)
     {
+        Inkblade.Core.GameScenes.InstallLevelContent();
         LevelSceneBuilder.RegisterScenes();
         var scene = SceneManager.LoadScene("Level" + level, LoadSceneMode.Additive)!;
         Host.Step();
@@ -49,31 +50,75 @@ public class LevelSceneBuilderTests : GameFixture
         Assert.InRange(hit.Point.Y, 2.95f, 3.05f);
     }
 
-    [Fact]
-    public void A_broken_downloaded_level_is_reported_with_file_and_line_and_builds_nothing()
+    private string Downloaded(int level, string xml)
     {
         var folder = Path.Combine(DataDir, LevelFiles.DownloadFolder);
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "Level2.tmx"), "<map width=\"2\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"2\" height=\"1\"><data encoding=\"csv\">1</data></layer></map>");
+        var path = Path.Combine(folder, LevelFiles.FileName(level));
+        File.WriteAllText(path, xml);
+        return path;
+    }
 
+    private const string SmallLevel = """
+        <map width="12" height="6" tilewidth="32" tileheight="32">
+          <tileset firstgid="1" name="terrain"/>
+          <layer name="Ground" width="12" height="6"><data encoding="csv">
+        0,0,0,0,0,0,0,0,0,0,0,0,
+        0,0,0,0,0,0,0,0,0,0,0,0,
+        0,0,0,0,0,0,0,0,0,0,0,0,
+        0,0,0,0,0,0,0,0,0,0,0,0,
+        0,0,0,0,0,0,0,0,0,0,0,0,
+        1,1,1,1,1,1,1,1,1,1,1,1</data></layer>
+          <objectgroup name="Objects">
+            <object id="1" type="StartPoint" x="64" y="160"/>
+            <object id="2" type="CastleGate" x="256" y="32" width="96" height="128"/>
+            {0}
+          </objectgroup>
+        </map>
+        """;
+
+    [Fact]
+    public void A_downloaded_level_that_passes_the_checks_is_played_instead_of_the_shipped_one()
+    {
+        Downloaded(2, SmallLevel.Replace("{0}", ""));
         Load(2);
-        Assert.True(Log.Contains("Level 2 can not be loaded: Level2.tmx:2: 1 tiles in a 2 x 1 layer", LogLevel.Error));
-        Assert.Empty(EngineObject.FindObjectsOfType<TileMapRenderer>());
+        Assert.Equal(new Vector2(12, 6), Assert.Single(EngineObject.FindObjectsOfType<CameraController>()).CameraBounds.Max);
+    }
+
+    public static TheoryData<string, string> RefusedDownloads() => new()
+    {
+        { "<map width=\"2\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">\n<layer width=\"2\" height=\"1\"><data encoding=\"csv\">1</data></layer></map>", "Level2.tmx:2: 1 tiles in a 2 x 1 layer" },
+        { SmallLevel.Replace("{0}", "<object id=\"3\" type=\"Dragon\" x=\"96\" y=\"96\"/>"), "line 13: unknown object type 'Dragon'" },
+        { SmallLevel.Replace("{0}", "<object id=\"3\" type=\"StartPoint\" x=\"96\" y=\"96\"/>"), "2 start points" },
+        { SmallLevel.Replace("type=\"CastleGate\"", "type=\"Coin\""), "0 ends" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedDownloads))]
+    public void A_downloaded_level_that_fails_the_checks_is_moved_aside_and_the_shipped_one_plays(string xml, string reason)
+    {
+        var path = Downloaded(2, xml);
+        Load(2);
+        Assert.True(Log.Contains("Downloaded level 2 is refused (" + reason, LogLevel.Warning), string.Join("\n", Log.Entries.Select(e => e.Message)));
+        Assert.False(File.Exists(path));
+        Assert.True(File.Exists(path + LevelFiles.RefusedSuffix));
+        var shipped = LevelSceneBuilder.TryLoad(2, out _)!;
+        Assert.Equal(new Vector2(shipped.Width, shipped.Height), Assert.Single(EngineObject.FindObjectsOfType<CameraController>()).CameraBounds.Max);
     }
 
     [Fact]
     public void A_missing_level_file_is_an_error_not_a_crash()
     {
         Load(LevelSceneBuilder.MaxLevels);
-        Assert.True(Log.Contains($"Level {LevelSceneBuilder.MaxLevels} can not be loaded: Level{LevelSceneBuilder.MaxLevels}.tmx:0: the file can not be read", LogLevel.Error));
+        Assert.True(Log.Contains($"Level {LevelSceneBuilder.MaxLevels} can not be loaded: Level{LevelSceneBuilder.MaxLevels}.tmx:0: the file does not exist", LogLevel.Error));
     }
 
     [Fact]
-    public void Unknown_object_types_are_skipped_with_their_line()
+    public void A_chosen_level_file_plays_unchecked_and_unknown_object_types_are_skipped_with_their_line()
     {
-        var folder = Path.Combine(DataDir, LevelFiles.DownloadFolder);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "Level3.tmx"), """
+        var path = Path.Combine(DataDir, "Mine.tmx");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(path, """
             <map width="3" height="2" tilewidth="32" tileheight="32">
               <tileset firstgid="1" name="terrain"/>
               <layer name="Ground" width="3" height="2"><data encoding="csv">0,0,0,1,1,1</data></layer>
@@ -83,8 +128,9 @@ public class LevelSceneBuilderTests : GameFixture
               </objectgroup>
             </map>
             """);
+        LevelFiles.Override(3, path);
         Load(3);
-        Assert.True(Log.Contains("Level3.tmx:6: unknown object type 'Dragon', skipped", LogLevel.Warning));
+        Assert.True(Log.Contains("Mine.tmx:6: unknown object type 'Dragon', skipped", LogLevel.Warning));
         Assert.NotNull(GameObject.Find("SpawnPos"));
     }
 }

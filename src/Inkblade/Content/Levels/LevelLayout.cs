@@ -72,10 +72,10 @@ public sealed class LevelLayout
         foreach (var group in map.ObjectGroups)
             foreach (var o in group.Objects)
             {
-                if (!o.Visible || string.IsNullOrEmpty(o.Type)) continue;
+                if (!o.Visible || !group.Visible || string.IsNullOrEmpty(o.Type)) continue;
                 var size = new Vector2(o.Width / map.TileWidth, o.Height / map.TileHeight);
                 // A point object (no size) sits where it was placed; a rectangle is placed by its centre.
-                var topLeft = map.ToWorld(o.X, o.Y);
+                var topLeft = map.ToWorld(o.X, o.Top);
                 var center = topLeft + new Vector2(size.X * 0.5f, -size.Y * 0.5f);
                 layout.Objects.Add(new LevelObject(o.Type, o.Name, center, size, o.Properties, o.Line)
                 {

@@ -5,7 +5,6 @@ using Inkblade.Engine;
 using Inkblade.Engine.Cameras;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
-using Inkblade.Engine.Tiled;
 using Inkblade.Gameplay;
 
 namespace Inkblade.Content.Levels;
@@ -32,20 +31,8 @@ public static class LevelSceneBuilder
         }
     }
 
-    public static LevelLayout? TryLoad(int level, out string? error)
-    {
-        var path = LevelFiles.Resolve(level);
-        try
-        {
-            error = null;
-            return LevelLayout.From(TiledReader.ReadFile(path));
-        }
-        catch (TiledFormatException e)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
+    /// <summary>The level's layout (read off the main thread when the level flow prepared it); null with the reason.</summary>
+    public static LevelLayout? TryLoad(int level, out string? error) => LevelMaps.TryLoad(level, out error);
 
     public static void Build(Scene scene, int level)
     {

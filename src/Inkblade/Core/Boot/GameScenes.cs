@@ -20,11 +20,17 @@ public static class GameScenes
         SceneManager.Register(Master, _ => BuildMaster());
         // Further scenes (main menu, levels) are registered here, after these three.
         SceneManager.Register(MainMenu, _ => Menus.MainMenuScene.Build());
-        Gameplay.LevelRig.Install();
-        Gameplay.HeroSetup.Install();
+        InstallLevelContent();
         Content.Levels.LevelSceneBuilder.RegisterScenes();
         if (SceneManager.GetBuildIndex(Boot) != 0)
             Log.Error($"Scene '{Boot}' must have build index 0 but has {SceneManager.GetBuildIndex(Boot)}");
+    }
+
+    /// <summary>The level flow and every object type a level file may place; the level checker needs them without a boot.</summary>
+    public static void InstallLevelContent()
+    {
+        Gameplay.LevelRig.Install();
+        Gameplay.HeroSetup.Install();
     }
 
     private static void BuildBoot(BootstrapConfig config)

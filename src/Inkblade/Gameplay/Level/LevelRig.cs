@@ -19,6 +19,7 @@ public static class LevelRig
     {
         LevelSceneBuilder.CreateLevelRig = static context => CreateLevelRig(context);
         PlayManager.IsLevelAvailable = LevelFiles.Exists;
+        PlayManager.PrepareLevel = LevelMaps.Prepare;
         LevelObjectTypes.Register("Coin", (o, ctx) => CoinTemplates.Create(o.Center, o.Properties.GetInt("value", Coin.DefaultValue), ctx.Root).GameObject);
         LevelObjectTypes.Register("CastleGate", (o, ctx) => CastleGateTemplate.Create(o.BottomCenter, ctx.Root).GameObject);
         LevelObjectCatalog.Install();

@@ -25,6 +25,9 @@ public sealed class PlayManager : Singleton<PlayManager>
     /// </summary>
     public static Func<int, bool> IsLevelAvailable { get; set; } = static _ => true;
 
+    /// <summary>Reads a level's map off the main thread while the loading panel shows; none: the scene reads it itself.</summary>
+    public static Func<int, Task>? PrepareLevel { get; set; }
+
     private static readonly WaitForSeconds PanelSettle = new(PanelSettleSeconds);
 
     public bool isLoadScene;
@@ -38,6 +41,7 @@ public sealed class PlayManager : Singleton<PlayManager>
     {
         _live = null;
         IsLevelAvailable = static _ => true;
+        PrepareLevel = null;
     });
 
     /// <summary>Whether a scene load runs (without creating the manager to ask).</summary>
@@ -108,7 +112,9 @@ public sealed class PlayManager : Singleton<PlayManager>
     private IEnumerator LoadLevelRoutine(int level, string unloadSceneName)
     {
         ShowLoading();
+        var prepare = PrepareLevel?.Invoke(level);
         yield return PanelSettle;
+        while (prepare is { IsCompleted: false }) yield return null;
         var namedUnload = StartNamedUnload(unloadSceneName);
         yield return UnloadLevelScene();
 
