@@ -55,5 +55,6 @@ public static class GameScenes
         Menus.MenuScreens.Register(screens);
         var ui = UI.MasterSceneUI.Build(host.Transform, screens);
         Gameplay.MasterSceneController.Create(host, ui);
+        UI.SaveProblemNotice.Build(host.Transform);
     }
 }
