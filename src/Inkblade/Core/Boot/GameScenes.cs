@@ -31,6 +31,7 @@ public static class GameScenes
     {
         Gameplay.LevelRig.Install();
         Gameplay.HeroSetup.Install();
+        Enemies.EnemySetup.Install();
     }
 
     private static void BuildBoot(BootstrapConfig config)
