@@ -14,6 +14,8 @@ public static class MenuScreens
         data.uiRegistries.Add(Dialog<NewItemUnlockedDialog>(NewItemUnlockedDialog.Template));
         data.uiRegistries.Add(UIRegistry.For<BankRollUI>(BankRollUI.Template, GameLayers.Currency));
         data.uiRegistries.Add(UIRegistry.For<FlyGameItemEffectDialog>(FlyGameItemEffectDialog.Template, GameLayers.Fly));
+        data.uiRegistries.Add(Dialog<NECDialog>(NECDialog.Template));
+        data.uiRegistries.Add(UIRegistry.For<SkinShopPanel>(SkinShopPanel.Template, GameLayers.Screen, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
     }
 
     private static UIRegistry Dialog<T>(Engine.Template template) where T : BaseUI =>

@@ -4,7 +4,6 @@ using Inkblade.Content.Sounds;
 using Inkblade.Core;
 using Inkblade.Data;
 using Inkblade.Engine;
-using Inkblade.Engine.Animation;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
 using Inkblade.Services.Ads;
@@ -30,7 +29,7 @@ public class NewItemUnlockedDialog : MenuDialog
 
     public static readonly Template Template = new("NewItemUnlockedDialog", Build);
 
-    public UnlockPreviewModel? model;
+    public PlayerDressingModel? model;
     public Text? title;
     public Text? itemName;
     public SlowButton? buttonNoThanks;
@@ -72,12 +71,12 @@ public class NewItemUnlockedDialog : MenuDialog
         var item = MenuData.Item(ItemId);
         switch (item)
         {
-            case WeaponGameItem:
-                model?.SetWeapon(item.id);
+            case WeaponGameItem weapon:
+                model?.SetWeapon(weapon);
                 if (title is not null) title.Value = WeaponTitle;
                 break;
-            case OutfitGameItem:
-                model?.SetOutfit(item.id);
+            case OutfitGameItem outfit:
+                model?.SetOutfit(outfit);
                 if (title is not null) title.Value = OutfitTitle;
                 break;
         }
@@ -162,12 +161,9 @@ public class NewItemUnlockedDialog : MenuDialog
         effect.AddComponent<RotateUI>().speed = 20f;
         dialog.unlockEffect = effect;
 
-        var heroGo = UIFactory.Placed("Model", panel, new Vector2(0.5f, 0.5f), new Vector2(340, 380), new Vector2(0, 50));
-        var graphic = heroGo.AddComponent<SkeletonGraphic>();
-        graphic.ReferenceHeight = 2.1f;
-        graphic.RaycastTarget = false;
-        dialog.model = heroGo.AddComponent<UnlockPreviewModel>();
-        dialog.model.graphic = graphic;
+        var hero = HeroPortrait.Build(panel, "Model", new Vector2(0.5f, 0.5f), new Vector2(340, 380), new Vector2(0, 50));
+        dialog.model = hero.GameObject.AddComponent<PlayerDressingModel>();
+        dialog.model.skinSystem = hero;
 
         var nameGo = UIFactory.Placed("ItemName", panel, new Vector2(0.5f, 0.5f), new Vector2(800, 70), new Vector2(0, -175));
         dialog.itemName = UIFactory.Text(nameGo, "", 50, UITheme.White);

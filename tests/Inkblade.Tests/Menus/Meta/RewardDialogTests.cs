@@ -91,7 +91,7 @@ public class RewardDialogTests : MetaFixture
         var dialog = Ui.FindUI<NewItemUnlockedDialog>()!;
         Assert.Equal(title, dialog.title!.Value);
         var model = dialog.model!;
-        Assert.Contains(itemId, new[] { model.WeaponId, model.OutfitId });
+        Assert.Contains(itemId, new[] { model.currentWeapon?.id, model.currentOutfit?.id });
         PressKey(Key.Escape);
         Assert.True(Host.StepUntil(() => Ui.FindUI<NewItemUnlockedDialog>() is null, 60));
         Assert.True(string.IsNullOrEmpty(Announcement.itemId));
