@@ -33,6 +33,12 @@ public static class Program
             return ExitUsage;
         }
 
+        if (DataFolder.Prepare(options.DataDir) is { } badFolder)
+        {
+            Console.Error.WriteLine("inkblade: " + badFolder);
+            return ExitUsage;
+        }
+
         Log.Verbose = options.Verbose;
         try
         {
