@@ -36,13 +36,34 @@ public sealed class ParallaxLayer
 
     public Color TreeColor { get; set; } = new(70, 160, 80);
 
+    /// <summary>What stands on the crest: round trees or cacti.</summary>
+    public ParallaxTreeShape TreeShape { get; set; }
+
+    /// <summary>Hangs from the top of the window (a cave roof) instead of rising from the bottom.</summary>
+    public bool Hanging { get; set; }
+
+    /// <summary>Sharp teeth added to the outline (crags, stalactites), world units high; 0 for smooth hills.</summary>
+    public float ToothHeight { get; set; }
+
+    /// <summary>World units between teeth.</summary>
+    public float ToothSpacing { get; set; } = 2f;
+
     /// <summary>Height of the outline above the base line at a point of layer space.</summary>
     public float HeightAt(float u)
     {
         var k = MathF.Tau / Wavelength;
         var h = MathF.Sin(u * k + Phase) * 0.55f + MathF.Sin(u * k * 2.3f + Phase * 1.7f + 1.3f) * 0.3f +
                 MathF.Sin(u * k * 0.47f + Phase * 0.5f + 2.1f) * 0.45f;
-        return Lift + Amplitude * (h * 0.5f + 0.5f);
+        var height = Lift + Amplitude * (h * 0.5f + 0.5f);
+        if (ToothHeight > 0)
+        {
+            // A saw of uneven teeth: each tooth's height varies with a slow wave.
+            var f = u / ToothSpacing;
+            var frac = f - MathF.Floor(f);
+            var tooth = 1f - MathF.Abs(frac * 2f - 1f);
+            height += ToothHeight * tooth * tooth * (0.55f + 0.45f * MathF.Sin(MathF.Floor(f) * 2.399f + Phase));
+        }
+        return height;
     }
 
     /// <summary>The layer-space x under a window column for a camera at <paramref name="cameraX"/>.</summary>
@@ -55,6 +76,12 @@ public sealed class ParallaxLayer
 
     /// <summary>The window row of the crest above a window column.</summary>
     public float CrestAt(float screenX, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight) =>
-        BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
-        HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
+        Hanging
+            ? screenHeight * (1f - Horizon) + (camera.Y - referenceY) * VerticalScroll * pixelsPerUnit +
+              HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit
+            : BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
+              HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
 }
+
+/// <summary>The silhouettes a hill band carries.</summary>
+public enum ParallaxTreeShape { Round, Cactus }
