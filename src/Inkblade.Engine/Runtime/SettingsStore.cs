@@ -97,8 +97,10 @@ public static class SettingsStore
                     v.WriteTo(writer);
                 }
                 writer.WriteEndObject();
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, _path, overwrite: true);
+            DurableFile.Replace(temp, _path);
             _dirty = false;
         }
         catch (Exception e)

@@ -103,7 +103,7 @@ internal sealed class DataFile
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 WriteFile(temp, bytes);
             }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.Replace(temp, path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

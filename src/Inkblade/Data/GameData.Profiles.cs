@@ -24,7 +24,9 @@ public sealed partial class GameData
         foreach (var kind in ProfileData.Kinds)
         {
             var path = _recordPaths[ProfileData.KindIndex(kind)];
-            profile.SetData(kind, File.Exists(path) ? _dataFile.ReadRecord(path, kind) as IProfileData : null);
+            var record = !IsBlockedByFolder(path, kind) && File.Exists(path) ? _dataFile.ReadRecord(path, kind) as IProfileData : null;
+            if (record is not null) RecordRepair.FillNullCollections(record, path);
+            profile.SetData(kind, record);
         }
         OnProfileDataLoaded?.Invoke();
     }
@@ -42,7 +44,8 @@ public sealed partial class GameData
             return;
         }
         var path = index >= 0 ? _recordPaths[index] : RecordPath(_profileData.name!, kind);
-        _dataFile.Write(record, path);
+        if (_dataFile.Write(record, path)) NoteWritten(path);
+        else NoteUnsavable(path);
     }
 
     public void SaveProfileData<R>() where R : IProfileData

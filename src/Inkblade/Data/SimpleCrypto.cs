@@ -15,7 +15,8 @@ public sealed class SimpleCrypto : ICryptoPlugin
 
     public SimpleCrypto(string secretKey)
     {
-        if (string.IsNullOrEmpty(secretKey)) throw new ArgumentException("The scrambling key must not be empty.", nameof(secretKey));
+        if (!SaveSettings.IsUsableKey(secretKey))
+            throw new ArgumentException("The scrambling key must be printable ASCII and not empty.", nameof(secretKey));
         _secretKey = secretKey;
     }
 

@@ -80,12 +80,69 @@ public sealed class BadInputTests : DataFixture
         Assert.True(File.Exists(path + ".corrupt"));
     }
 
-    [Fact]
-    public void A_record_file_that_is_a_folder_is_reported_and_skipped()
+    public static TheoryData<string, string> NullCollections => new()
     {
-        Directory.CreateDirectory(ProfileFile(typeof(PlayerData)));
+        { nameof(InventoryUserData), "items" },
+        { nameof(MissionUserData), "progresses" },
+        { nameof(LevelData), "stars" },
+        { nameof(RewardedAdsData), "data" },
+        { nameof(AdsData), "placementsCount" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NullCollections))]
+    public void A_null_list_or_map_is_repaired_to_empty_at_load_keeping_the_other_fields(string kindName, string field)
+    {
+        var kind = ProfileData.Kinds.Single(k => k.Name == kindName);
+        var json = Newtonsoft.Json.Linq.JObject.Parse(ValidJson(kind));
+        json[field] = null;
+        WriteScrambled(ProfileFile(kind), json.ToString(Newtonsoft.Json.Formatting.None));
+
+        var record = NewDefaultProfileStore().ProfileData!.Get(kind)!;
+        var value = kind.GetField(field)!.GetValue(record);
+        Assert.Empty(Assert.IsAssignableFrom<System.Collections.IEnumerable>(value));
+        Assert.True(Log.Contains($"Record {kindName} at path: {ProfileFile(kind)} had \"{field}\": null; repaired to empty", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_record_file_that_is_a_folder_is_logged_at_load_and_the_record_kept_in_memory()
+    {
+        var path = ProfileFile(typeof(PlayerData));
+        Directory.CreateDirectory(path);
         var store = NewDefaultProfileStore();
-        Assert.Equal(3, store.GetProfileData<PlayerData>()!.health); // File.Exists is false for a folder: plain defaults
+        var blocked = new List<string>();
+        store.OnSaveBlocked += blocked.Add;
+
+        Assert.True(Log.Contains("Record file is a folder: " + path, LogLevel.Error));
+        Assert.Equal(new[] { path }, store.UnsavablePaths);
+        var player = store.GetProfileData<PlayerData>()!;
+        Assert.Equal(3, player.health);
+        player.health = 2;
+        player.Save();
+        player.Save();
+        Assert.Same(player, store.GetProfileData<PlayerData>());
+        Assert.Equal(2, store.GetProfileData<PlayerData>()!.health);
+        Assert.Empty(blocked); // known since the load: not reported again per save
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_written_is_reported_once_until_it_is_written_again()
+    {
+        var store = NewDefaultProfileStore();
+        var blocked = new List<string>();
+        store.OnSaveBlocked += blocked.Add;
+        var levels = store.GetProfileData<LevelData>()!;
+        var path = ProfileFile(typeof(LevelData));
+        Directory.CreateDirectory(path);
+
+        levels.CompleteLevel(1, 3);
+        levels.CompleteLevel(2, 3);
+        Assert.Equal(new[] { path }, blocked);
+
+        Directory.Delete(path);
+        levels.Save();
+        Assert.Empty(store.UnsavablePaths);
+        Assert.Contains("\"levelUnlocked\":3", ReadDecoded(path));
     }
 
     /// <summary>

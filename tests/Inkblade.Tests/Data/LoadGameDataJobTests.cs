@@ -193,6 +193,21 @@ public sealed class LoadGameDataJobTests : DataFixture
             Unscramble(File.ReadAllBytes(ProfileFile(typeof(SettingData))), "Quartz"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("\u0100")]
+    [InlineData("Kéy")]
+    [InlineData("Tab\tKey")]
+    public void An_empty_or_non_ascii_key_setting_falls_back_to_the_default_key(string key)
+    {
+        SettingsStore.SetString(SaveSettings.ScrambleKeySetting, key);
+        RunToEnd(new LoadGameDataJob());
+        Store.GetProfileData<SettingData>()!.Save();
+        var bytes = File.ReadAllBytes(ProfileFile(typeof(SettingData)));
+        Assert.Equal("{\"soundOn\":true,\"musicOn\":true,\"vibrationOn\":true}", Unscramble(bytes, SaveSettings.DefaultScrambleKey));
+        Assert.True(Log.Contains("The setting save_scramble_key must be plain ASCII and not empty; using the default scrambling key", LogLevel.Error));
+    }
+
     [Fact]
     public void The_built_in_manifest_url_is_the_assets_file_url()
     {

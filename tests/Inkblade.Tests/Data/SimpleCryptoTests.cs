@@ -71,10 +71,14 @@ public sealed class SimpleCryptoTests
         Assert.Equal("a\uFFFDb", crypto.Decrypt(bytes));
     }
 
-    [Fact]
-    public void An_empty_key_is_refused()
+    [Theory]
+    [InlineData("")]
+    [InlineData("\u0100")]
+    [InlineData("Zéphyr")]
+    [InlineData("\0\0\0")]
+    public void An_empty_or_non_ascii_key_is_refused(string key)
     {
-        Assert.Throws<ArgumentException>(() => new SimpleCrypto(""));
+        Assert.Throws<ArgumentException>(() => new SimpleCrypto(key));
     }
 
     [Fact]

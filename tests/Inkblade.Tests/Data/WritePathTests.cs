@@ -46,6 +46,34 @@ public sealed class WritePathTests : DataFixture
         Assert.True(File.Exists(GlobalFile));
     }
 
+    [Theory]
+    [InlineData("record")]
+    [InlineData("global")]
+    [InlineData("settings")]
+    public void Every_finished_save_flushes_its_folder_after_the_rename(string kind)
+    {
+        var store = NewDefaultProfileStore();
+        var before = DurableFile.FoldersFlushed;
+        switch (kind)
+        {
+            case "record":
+                store.GetProfileData<LevelData>()!.CompleteLevel(1, 3);
+                break;
+            case "global":
+                store.LoadGlobalData("{}", false);
+                store.SaveGlobalData(true);
+                Host.Step(2);
+                Assert.True(File.Exists(GlobalFile));
+                break;
+            default:
+                SettingsStore.SetString("flush_test", "x");
+                SettingsStore.Save();
+                break;
+        }
+        // Only Linux needs (and allows) a folder flush; elsewhere the rename is durable by itself.
+        Assert.Equal(OperatingSystem.IsLinux() ? before + 1 : before, DurableFile.FoldersFlushed);
+    }
+
     [Fact]
     public void No_temporary_file_is_left_after_a_save()
     {

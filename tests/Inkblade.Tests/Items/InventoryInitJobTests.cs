@@ -90,6 +90,20 @@ public class InventoryInitJobTests : DataFixture
         Assert.False(inventory.HasItem("Sword_0")); // not a first start: nothing granted again
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_null_item_map_is_repaired_to_empty_and_the_inventory_works(bool isFirstTime)
+    {
+        WriteScrambled(InventoryFile, $"{{\"items\":null,\"isFirstTime\":{(isFirstTime ? "true" : "false")}}}");
+        var inventory = Start();
+        Assert.True(Log.Contains($"Record InventoryUserData at path: {InventoryFile} had \"items\": null; repaired to empty", LogLevel.Warning));
+        Assert.Equal(isFirstTime ? 3 : 0, inventory.GetQuantity(StaticGameItem.Id.Life));
+        inventory.Add(StaticGameItem.Id.Coin, 25, "test");
+        inventory.Save();
+        Assert.Equal(isFirstTime ? 1025 : 25, (int)SavedRecord()["items"]!["Coin"]!["quantity"]!);
+    }
+
     [Fact]
     public void Without_a_profile_the_game_runs_on_an_unsaved_inventory_with_the_starting_items()
     {

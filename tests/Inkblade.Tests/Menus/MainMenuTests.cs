@@ -10,12 +10,12 @@ namespace Inkblade.Tests.Menus;
 public class MainMenuTests : MainMenuFixture
 {
     [Fact]
-    public void A_fresh_profile_shows_level_0_and_the_plain_play_button()
+    public void A_fresh_profile_shows_level_1_and_the_plain_play_button()
     {
         var menu = OpenMenu();
         Host.Step();
-        Assert.Equal("Level 0", menu.currentLevel!.PlainText);
-        Assert.Equal("Level <size=60><color=yellow>0", menu.currentLevel.Value);
+        Assert.Equal("Level 1", menu.currentLevel!.PlainText);
+        Assert.Equal("Level <size=60><color=yellow>1", menu.currentLevel.Value);
         Assert.True(menu.normalPlayButton!.ActiveSelf);
         Assert.False(menu.x2CoinPlayButtonGroup!.ActiveSelf);
         Assert.Same(menu, Locator<MainMenuController>.Instance);

@@ -31,6 +31,7 @@ public static class GameScenes
     {
         Gameplay.LevelRig.Install();
         Gameplay.HeroSetup.Install();
+        Enemies.EnemySetup.Install();
     }
 
     private static void BuildBoot(BootstrapConfig config)
@@ -55,5 +56,6 @@ public static class GameScenes
         Menus.MenuScreens.Register(screens);
         var ui = UI.MasterSceneUI.Build(host.Transform, screens);
         Gameplay.MasterSceneController.Create(host, ui);
+        UI.SaveProblemNotice.Build(host.Transform);
     }
 }

@@ -51,6 +51,9 @@ public sealed class Health : Component, CanTakeDamage
 
     public bool IsDead => _dead;
 
+    /// <summary>Dead without the death sequence (an enemy knocked out of the level); later hits do nothing.</summary>
+    internal void MarkDead() => _dead = true;
+
     public override void OnEnable()
     {
         CurrentHealth = InitialHealth;

@@ -167,6 +167,7 @@ public sealed class LevelController : Component
         var progress = ProfileRecords.Levels;
         if (progress is null) Log.Error($"Level {level} was finished but the level progress is not loaded; its {Stars} stars are not saved");
         else progress.CompleteLevel(level, Stars);
+        FinishedLevel.Record(level, Stars);
         Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelCompleted, level);
         if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) master.BackMainMenuScene();
         else PlayManager.Instance.LoadScene(PlayManager.MainMenuScene, "");

@@ -32,6 +32,7 @@ public sealed class InventoryInitJob : Job
             saver = new SaveInventory(record);
         }
 
+        record.items ??= new Dictionary<string, InventoryItem>();
         Repair(record.items);
         if (saver is not null) record.UpdateStartingItems(goods.startingItems);
         else GrantInMemory(record, goods.startingItems);

@@ -172,20 +172,8 @@ public class LevelSelectDialog : MenuDialog
         label.OutlineWidth = 5f;
         label.Wrap = false;
 
-        var starHolder = UIFactory.Placed("Stars", face.Transform, new Vector2(0.5f, 0f), new Vector2(180, 56), new Vector2(0, 14));
-        var stars = new List<Image>();
-        for (var i = 0; i < 3; i++)
-        {
-            var outlineGo = UIFactory.Placed("Star" + i, starHolder.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2((i - 1) * 54f, i == 1 ? 6 : 0));
-            var outline = UIFactory.Image(outlineGo, UITheme.Ink, ImageShape.None);
-            outline.Icon = MenuIcons.Star;
-            outline.RaycastTarget = false;
-            var starGo = UIFactory.Placed("Fill", outlineGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(44, 44), new Vector2(0, -1));
-            var star = UIFactory.Image(starGo, Color.White, ImageShape.None);
-            star.Icon = MenuIcons.Star;
-            star.RaycastTarget = false;
-            stars.Add(star);
-        }
+        var stars = MenuWidgets.StarRow(face.Transform, new Vector2(0.5f, 0f), new Vector2(0, 14), 60f);
+        var starHolder = stars[0].Transform.Parent!.Parent!.GameObject;
 
         var lockGo = UIFactory.Placed("Lock", face.Transform, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(0, 6));
         var lockImage = UIFactory.Image(lockGo, UITheme.White, ImageShape.None);

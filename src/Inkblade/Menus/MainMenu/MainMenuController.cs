@@ -23,6 +23,7 @@ public sealed class MainMenuController : Component
     public const string SceneName = "MainMenu";
     public const string LevelLabelFormat = "Level <size=60><color=yellow>{0}";
     public const string DoublePlacement = "rewarded_double_daily";
+    public const string StarsWonFormat = "Level {0} cleared!";
 
     /// <summary>From arrival to the coins landing in the counter: a second's pause and the coins' flight.</summary>
     public const float CreditDelay = 1f;
@@ -39,6 +40,16 @@ public sealed class MainMenuController : Component
     public BankRoll? coinCounter;
     public Selectable? playButton;
     public int coinCollected;
+
+    /// <summary>The greeting after a finished level: its panel and the fills of its three stars.</summary>
+    public GameObject? starsWon;
+    public List<Image> starsWonImages = new();
+    public Text? starsWonLabel;
+    public Color activeStar = new(255, 210, 50);
+    public Color disableStar = new(90, 96, 120, 160);
+
+    /// <summary>Ends the game; tests put their own in.</summary>
+    public Action quit = Application.Quit;
 
     /// <summary>Where the play buttons lead: the level flow, which unloads this scene.</summary>
     public Action<int> loadLevel = static level => PlayManager.Instance.LoadGameScene(level, SceneName);
@@ -92,6 +103,7 @@ public sealed class MainMenuController : Component
             backGround.TweenScale(1f, 1.5f).SetEase(Ease.Linear);
         }
         UpdateCurrentLevel();
+        ShowStarsWon(FinishedLevel.Take());
         AudioManager.Instance?.PlayMainMenuMusic();
         if (playButton is not null) EventSystem.Current?.SetSelected(playButton.GameObject);
 
@@ -114,10 +126,28 @@ public sealed class MainMenuController : Component
         UpdatePreviewPlayer();
     }
 
+    /// <summary>The label names the level the play button starts, whatever way the player came back.</summary>
     public void UpdateCurrentLevel()
     {
-        var level = MenuData.Profile<LevelData>()?.currentLevel ?? 1;
-        if (currentLevel is not null) currentLevel.Value = string.Format(CultureInfo.InvariantCulture, LevelLabelFormat, level - 1);
+        if (currentLevel is not null) currentLevel.Value = string.Format(CultureInfo.InvariantCulture, LevelLabelFormat, NextLevel());
+    }
+
+    private static int NextLevel()
+    {
+        var unlocked = Math.Max(1, MenuData.Profile<LevelData>()?.levelUnlocked ?? 1);
+        var count = MenuData.LevelCount;
+        return count >= 1 ? Math.Min(unlocked, count) : unlocked;
+    }
+
+    private void ShowStarsWon(FinishedLevel? finished)
+    {
+        if (starsWon is null) return;
+        starsWon.SetActive(finished is not null);
+        if (finished is not { } result) return;
+        for (var i = 0; i < starsWonImages.Count; i++) starsWonImages[i].Color = i < result.Stars ? activeStar : disableStar;
+        if (starsWonLabel is not null) starsWonLabel.Value = string.Format(CultureInfo.InvariantCulture, StarsWonFormat, result.Level);
+        starsWon.Transform.LocalScale = new System.Numerics.Vector2(0.6f);
+        starsWon.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack);
     }
 
     public void UpdatePlayButtons()
@@ -196,4 +226,6 @@ public sealed class MainMenuController : Component
     public void OnClickSelectLevel() => Locator<UIManager>.Instance?.Show<LevelSelectDialog>();
 
     public void OnClickSetting() => Locator<UIManager>.Instance?.Show<MenuSettingDialog>();
+
+    public void OnClickQuit() => quit();
 }

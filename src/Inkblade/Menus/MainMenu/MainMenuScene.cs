@@ -45,6 +45,9 @@ public static class MainMenuScene
         var settings = MenuWidgets.IconButton(root, "SettingButton", MenuIcons.Gear, new Vector2(124, 124), Vector2.Zero, UITheme.Secondary, UITheme.SecondaryEdge);
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-40, -36));
         settings.OnClick.AddListener(menu.OnClickSetting);
+        var quit = MenuWidgets.IconButton(root, "QuitButton", MenuIcons.Power, new Vector2(124, 124), Vector2.Zero, MenuWidgets.Red, MenuWidgets.RedEdge);
+        quit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-184, -36));
+        quit.OnClick.AddListener(menu.OnClickQuit);
 
         GameLogo.Build(root, new Vector2(0, 300), 0.62f);
 
@@ -58,6 +61,7 @@ public static class MainMenuScene
         label.OutlineWidth = 3f;
         label.Wrap = false;
         menu.currentLevel = label;
+        BuildStarsWon(root, menu);
 
         // The plain play button, or (with coins to credit) play and the offer to double them.
         var normal = UIFactory.Placed("NormalPlayButton", root, new Vector2(0.5f, 0.5f), new Vector2(600, 180), new Vector2(0, -130));
@@ -95,5 +99,26 @@ public static class MainMenuScene
             UITheme.Secondary, UITheme.SecondaryEdge, "LEVELS");
         levels.OnClick.AddListener(menu.OnClickSelectLevel);
         return menu;
+    }
+
+    /// <summary>The greeting after a finished level, beside the level label and above the coin credit.</summary>
+    private static void BuildStarsWon(Transform root, MainMenuController menu)
+    {
+        var panel = UIFactory.Placed("StarsWon", root, new Vector2(0.5f, 0.5f), new Vector2(300, 150), new Vector2(450, 60));
+        var back = UIFactory.Image(panel, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 40);
+        back.OutlineColor = UITheme.Ink;
+        back.OutlineWidth = 4f;
+        back.RaycastTarget = false;
+        var labelGo = UIFactory.Placed("Label", panel.Transform, new Vector2(0.5f, 1f), new Vector2(280, 50), new Vector2(0, -32));
+        var label = UIFactory.Text(labelGo, "", 34, UITheme.White);
+        label.OutlineColor = UITheme.Ink;
+        label.OutlineWidth = 3f;
+        label.BestFit = true;
+        label.MinSize = 20;
+        label.Wrap = false;
+        menu.starsWonLabel = label;
+        menu.starsWonImages = MenuWidgets.StarRow(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 46), 66f);
+        menu.starsWon = panel;
+        panel.SetActive(false);
     }
 }

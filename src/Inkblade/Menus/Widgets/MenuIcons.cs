@@ -6,7 +6,7 @@ namespace Inkblade.Menus;
 
 /// <summary>
 /// Glyphs for the menu buttons, drawn by code into their image's rectangle in the image's colour:
-/// gear, pause, home, restart, play, close, arrows, lock, star, speaker, note, vibration and the boss skull.
+/// gear, pause, home, restart, play, close, power, arrows, lock, star, speaker, note, vibration and the boss skull.
 /// Coordinates are fractions of the rectangle's smaller side around its centre; nothing allocates.
 /// </summary>
 public static class MenuIcons
@@ -60,6 +60,15 @@ public static class MenuIcons
         var w = r * 0.3f;
         a.List.Line(a.Layer, a.Order, c + new Vector2(-r * 0.55f), c + new Vector2(r * 0.55f), w, a.Color);
         a.List.Line(a.Layer, a.Order, c + new Vector2(-r * 0.55f, r * 0.55f), c + new Vector2(r * 0.55f, -r * 0.55f), w, a.Color);
+    }
+
+    /// <summary>The power sign of the Quit button: a ring open at the top and a bar through the gap.</summary>
+    public static void Power(in IconPaintArgs a)
+    {
+        var c = a.Rect.Center;
+        var r = a.Extent * 0.5f;
+        a.List.FillRing(a.Layer, a.Order, c + new Vector2(0, r * 0.08f), r * 0.5f, r * 0.76f, -50f, 280f, a.Color);
+        a.List.Line(a.Layer, a.Order, c + new Vector2(0, -r * 0.88f), c + new Vector2(0, -r * 0.1f), r * 0.26f, a.Color);
     }
 
     public static void ArrowLeft(in IconPaintArgs a) => Arrow(a, -1f);

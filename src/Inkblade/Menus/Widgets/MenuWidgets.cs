@@ -67,6 +67,27 @@ public static class MenuWidgets
         return button;
     }
 
+    /// <summary>Three outlined stars in a row, the middle one raised; returns the fills to colour.</summary>
+    public static List<Image> StarRow(Transform parent, Vector2 anchor, Vector2 position, float starSize)
+    {
+        var holder = UIFactory.Placed("Stars", parent, anchor, new Vector2(starSize * 3f, starSize * 0.95f), position);
+        var stars = new List<Image>();
+        for (var i = 0; i < 3; i++)
+        {
+            var outlineGo = UIFactory.Placed("Star" + i, holder.Transform, new Vector2(0.5f, 0.5f), new Vector2(starSize),
+                new Vector2((i - 1) * starSize * 0.9f, i == 1 ? starSize * 0.1f : 0));
+            var outline = UIFactory.Image(outlineGo, UITheme.Ink, ImageShape.None);
+            outline.Icon = MenuIcons.Star;
+            outline.RaycastTarget = false;
+            var starGo = UIFactory.Placed("Fill", outlineGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(starSize * 0.73f), new Vector2(0, -1));
+            var star = UIFactory.Image(starGo, Color.White, ImageShape.None);
+            star.Icon = MenuIcons.Star;
+            star.RaycastTarget = false;
+            stars.Add(star);
+        }
+        return stars;
+    }
+
     /// <summary>The close button in a dialog panel's top right corner.</summary>
     public static SlowButton CloseButton(Transform panel) =>
         IconButton(panel, "CloseButton", MenuIcons.Close, new Vector2(104, 104), Vector2.Zero, Red, RedEdge).Also(b =>
