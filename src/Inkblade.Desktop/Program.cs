@@ -27,15 +27,10 @@ public static class Program
             Console.Write(options.Completions);
             return 0;
         }
-        if (NotAvailable(options) is { } missing)
-        {
-            Console.Error.WriteLine($"inkblade: option '{missing}' is not available in this build");
-            return ExitUsage;
-        }
-
         Log.Verbose = options.Verbose;
         try
         {
+            if (options.CheckLevel is not null) return LevelCheckCommand.Run(options, Console.Out);
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception e)
@@ -49,12 +44,6 @@ public static class Program
             Log.Verbose = false;
         }
     }
-
-    /// <summary>An option the parser knows whose behaviour this build does not have yet.</summary>
-    private static string? NotAvailable(DesktopOptions options) =>
-        options.LevelFile is not null ? "--level-file"
-        : options.CheckLevel is not null ? "--check-level"
-        : null;
 
     public static HostOptions ToHostOptions(DesktopOptions options)
     {
@@ -73,7 +62,14 @@ public static class Program
             Content.Hero.HeroGallery.Build();
             return input;
         }
-        GameStartup.Start(new GameStartOptions { StartLevel = options.Level });
+        var startLevel = options.Level;
+        if (options.LevelFile is { } levelFile)
+        {
+            // A level maker's map plays as the level its name gives, unchecked, so its warnings show.
+            startLevel = LevelCheckCommand.LevelNumberOf(levelFile);
+            Content.Levels.LevelFiles.Override(startLevel.Value, levelFile);
+        }
+        GameStartup.Start(new GameStartOptions { StartLevel = startLevel });
         if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }

@@ -16,14 +16,19 @@ public static class LevelPlayCheck
     public const int MaxSeconds = 300;
 
     /// <summary>Boots and starts <paramref name="level"/>; false with the reason when either step times out.</summary>
-    public static bool TryBootAndStartLevel(HeadlessHost host, int level, out string reason)
+    public static bool TryBootAndStartLevel(HeadlessHost host, int level, out string reason) =>
+        TryBoot(host, out reason) && TryStartLevel(host, level, out reason);
+
+    public static bool TryBoot(HeadlessHost host, out string reason)
     {
         GameStartup.Start();
-        if (!host.StepUntil(() => !Bootstrap.isBooting, 600))
-        {
-            reason = "the boot did not finish";
-            return false;
-        }
+        reason = host.StepUntil(() => !Bootstrap.isBooting, 600) ? "" : "the boot did not finish";
+        return reason.Length == 0;
+    }
+
+    /// <summary>Starts <paramref name="level"/> from the splash, as its start button does.</summary>
+    public static bool TryStartLevel(HeadlessHost host, int level, out string reason)
+    {
         PlayManager.Instance.LoadGameScene(level, GameScenes.Splash);
         if (!host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 600))
         {
@@ -63,8 +68,14 @@ public static class LevelPlayCheck
     public static List<string> Run(HeadlessHost host, int level)
     {
         var problems = new List<string>();
+        if (!TryBoot(host, out var reason))
+        {
+            problems.Add(reason);
+            return problems;
+        }
+        // Only what the level's own load logs counts against it.
         var before = Log.Entries.Count;
-        if (!TryBootAndStartLevel(host, level, out var reason))
+        if (!TryStartLevel(host, level, out reason))
         {
             problems.Add(reason);
             return problems;
