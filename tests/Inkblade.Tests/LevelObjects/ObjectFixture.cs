@@ -32,11 +32,11 @@ public abstract class ObjectFixture : LevelFixture
     protected GameDatabase RealDatabase { get; }
     protected Inventory Inventory { get; }
 
-    /// <summary>A level controller whose stand-in hero starts at <paramref name="heroAt"/>, after its first frame.</summary>
+    /// <summary>A level controller whose stand-in hero starts at <paramref name="heroAt"/>, once the level's set-up (which zeroes the coin count) is done.</summary>
     protected (LevelController Level, Player Hero) StartLevel(Vector2 heroAt)
     {
         var level = NewLevel(1, heroAt);
-        Host.Step();
+        Host.StepSeconds(LevelController.SetupDelaySeconds + 0.1f);
         return (level, level.Player!);
     }
 

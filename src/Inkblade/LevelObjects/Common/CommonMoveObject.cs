@@ -8,11 +8,12 @@ namespace Inkblade.LevelObjects;
 /// <summary>Scripted straight moves that level objects start as routines on one of their components.</summary>
 public static class CommonMoveObject
 {
-    /// <summary>Moves from start to end over <paramref name="time"/>; the frame after it arrives, its collision shape is switched on.</summary>
+    /// <summary>Moves from start to end over <paramref name="time"/>; the frame after it arrives, its collision shapes are switched on.</summary>
     public static IEnumerator MoveObject(Transform t, Vector2 startPos, Vector2 endPos, float time)
     {
         yield return Move(t, startPos, endPos, time);
-        if (!t.GameObject.IsDestroyed && t.GameObject.GetComponent<Collider2D>() is { } shape) shape.Enabled = true;
+        if (t.GameObject.IsDestroyed) yield break;
+        foreach (var shape in t.GameObject.GetComponents<Collider2D>()) shape.Enabled = true;
     }
 
     /// <summary>Out to end and back to start, <paramref name="time"/> each way; the collision shape is left alone.</summary>

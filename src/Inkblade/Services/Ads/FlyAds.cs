@@ -105,6 +105,8 @@ public sealed class FlyAds : Component
 
     private void OnAdsCompleted()
     {
+        // Paid into the level's coin count, which the main menu credits after the level.
+        if (ProfileRecords.Player is { } record) record.coinCollecting += CoinToAdd;
         GameManager.gotCoin += CoinToAdd;
         AudioManager.Instance?.PlayCharacterHitCoin();
         GameObject.SetActive(false);

@@ -5,6 +5,7 @@ public static class LevelObjectCatalog
 {
     public static void Install()
     {
+        BlockObjectTypes.Install();
         ExitObjectTypes.Install();
         TrapObjectTypes.Install();
     }
