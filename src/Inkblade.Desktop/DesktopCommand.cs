@@ -28,8 +28,7 @@ internal static class DesktopCommand
     public static readonly Option<string?> Record = Text("--record", "FILE", "record the input of every frame to FILE");
     public static readonly Option<string?> Replay = Text("--replay", "FILE", "play the input recorded in FILE back (with its seed)");
     public static readonly Option<string?> Showcase = Checked("--showcase", "NAME",
-        "after the boot, show one advert screen to look at:\n" + string.Join(", ", Services.Ads.AdShowcase.Names.SkipLast(1)) +
-        " or " + Services.Ads.AdShowcase.Names[^1],
+        "after the boot, show one advert, shop or offer screen to look\nat: " + Services.Ads.AdShowcase.NamesText,
         Services.Ads.AdShowcase.IsKnown, "one of " + string.Join(", ", Services.Ads.AdShowcase.Names), Services.Ads.AdShowcase.Names);
     public static readonly Option<bool> Gallery = Flag("--gallery", "show the gallery of the hero's outfits, blades and moves");
     public static readonly Option<bool> Autopilot = Flag("--autopilot", "let the built-in autopilot play the levels (demo mode)");

@@ -119,7 +119,6 @@ public class CommandLineTests
     [InlineData("option '--frames' needs a value", "--frames", "10", "--frames")]
     [InlineData("option '--level-file' needs a value", "--level-file")]
     [InlineData("option '--verbose' takes no value", "--verbose=1")]
-    [InlineData("option '--showcase' expects one of rewarded, interstitial, banner, revive, got 'popup'", "--showcase", "popup")]
     [InlineData("options '--level' and '--level-file' cannot be used together", "--level", "2", "--level-file", "a.tmx")]
     [InlineData("options '--level-file' and '--gallery' cannot be used together", "--gallery", "--level-file", "a.tmx")]
     [InlineData("option '--seed' cannot be used with '--replay': a record carries its own seed", "--replay", "run.inp", "--seed", "4")]
@@ -128,6 +127,15 @@ public class CommandLineTests
         var result = Parse(args);
         Assert.Null(result.Options);
         Assert.Equal(message, result.Error);
+    }
+
+    [Fact]
+    public void An_unknown_showcase_is_refused_with_the_known_names()
+    {
+        var result = Parse("--showcase", "popup");
+        Assert.Null(result.Options);
+        Assert.StartsWith("option '--showcase' expects one of rewarded, interstitial, banner, revive, shop, ", result.Error);
+        Assert.EndsWith(", got 'popup'", result.Error);
     }
 }
 

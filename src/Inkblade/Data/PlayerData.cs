@@ -23,6 +23,12 @@ public sealed class PlayerData : IProfileData
 
     private Action? _onDataChanged;
 
+    /// <summary>The outfit the next level wears: the tried one, or the equipped one when the trial id is empty.</summary>
+    public string? OutfitInUse() => string.IsNullOrEmpty(trialOutfitId) ? outfitId : trialOutfitId;
+
+    /// <summary>The weapon the next level holds: the tried one, or the equipped one when the trial id is empty.</summary>
+    public string? WeaponInUse() => string.IsNullOrEmpty(trialWeaponId) ? weaponId : trialWeaponId;
+
     /// <summary>Health changes of the hero; separate from the base event that <see cref="IProfileData.Save"/> raises.</summary>
     public new event Action? OnDataChanged
     {

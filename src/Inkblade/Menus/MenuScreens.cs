@@ -10,6 +10,8 @@ public static class MenuScreens
         data.uiRegistries.Add(Dialog<MenuSettingDialog>(MenuSettingDialog.Template));
         data.uiRegistries.Add(Dialog<InGameSettingDialog>(InGameSettingDialog.Template));
         data.uiRegistries.Add(Dialog<LevelSelectDialog>(LevelSelectDialog.Template));
+        data.uiRegistries.Add(Dialog<NECDialog>(NECDialog.Template));
+        data.uiRegistries.Add(UIRegistry.For<SkinShopPanel>(SkinShopPanel.Template, GameLayers.Screen, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
     }
 
     private static UIRegistry Dialog<T>(Engine.Template template) where T : BaseUI =>

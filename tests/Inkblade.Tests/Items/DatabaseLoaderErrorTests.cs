@@ -21,6 +21,17 @@ public class DatabaseLoaderErrorTests : DatabaseFolderFixture
             GameDatabaseFiles.Items, r => { Entry(r, "items", "Outfit1").Remove(); Entry(r, "startingItems", "Outfit1").Remove(); },
             "entry \"Outfit1\"", "default outfit"
         },
+        { GameDatabaseFiles.Shop, r => r["randomOutfitPrice"] = 0, "\"randomOutfitPrice\"", "a price must be positive, is 0" },
+        { GameDatabaseFiles.Shop, r => r["randomWeaponPrice"] = -5, "\"randomWeaponPrice\"", "a price must be positive, is -5" },
+        { GameDatabaseFiles.Shop, r => r["randomWeaponAdsCredit"] = -1, "\"randomWeaponAdsCredit\"", "must not be negative" },
+        { GameDatabaseFiles.Shop, r => r["randomPrice"] = 10, "the whole file", "randomPrice" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit4")["levelUnlock"] = 31, "entry \"Outfit4\"", "unlock level 31 is not a level of the game (1 to 30)" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit7")["levelUnlock"] = 0, "entry \"Outfit7\"", "unlock level 0" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit17")["rewardedAdsRequire"] = 0, "entry \"Outfit17\"", "at least one advert" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit5")["rewardedAdsRequire"] = -2, "entry \"Outfit5\"", "rewardedAdsRequire must not be negative" },
+        { GameDatabaseFiles.Items, r => Entry(r, "startingItems", "Outfit3").Remove(), "entry \"Outfit3\"", "premium outfit must be a starting item" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Sword_1")["unlockPlace"] = "Premium", "entry \"Sword_1\"", "premium weapon must be a starting item" },
+        { GameDatabaseFiles.Items, r => Entry(r, "items", "Outfit9")["tags"] = new JArray(), "entry \"Outfit9\"", "missing from the shop" },
         {
             GameDatabaseFiles.Rewards, r => Entry(r, "data", "chest_medium")["config"]!["rewardConfigs"]![0]!["gameItem"] = "Diamond",
             "entry \"chest_medium\"", "unknown item \"Diamond\""

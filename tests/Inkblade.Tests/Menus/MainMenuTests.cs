@@ -119,7 +119,7 @@ public class MainMenuTests : MainMenuFixture
         Player.weaponId = "Sword_3";
         var menu = OpenMenu();
         Host.Step();
-        var graphic = menu.previewPlayer!.graphic!;
+        var graphic = menu.previewPlayer!.skinSystem!.GetComponent<Inkblade.Engine.Animation.SkeletonGraphic>()!;
         var skin = graphic.Skeleton!.Skin!;
         foreach (var part in new[] { "outfit-Outfit5", "weapon-Sword_3", "skin-base" })
             Assert.All(graphic.SkeletonData!.FindSkin(part)!.Entries, e => Assert.True(skin.Contains(e.Slot, e.Name), $"{part} lacks {e.Name}"));

@@ -11,8 +11,8 @@ public sealed partial class Player
     public void UpdatePlayerSkin()
     {
         var record = Record;
-        var weaponId = string.IsNullOrEmpty(record.trialWeaponId) ? record.weaponId : record.trialWeaponId;
-        var outfitId = string.IsNullOrEmpty(record.trialOutfitId) ? record.outfitId : record.trialOutfitId;
+        var weaponId = record.WeaponInUse();
+        var outfitId = record.OutfitInUse();
         record.trialWeaponId = "";
         record.trialOutfitId = "";
         record.Save();

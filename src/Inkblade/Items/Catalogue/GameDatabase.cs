@@ -2,7 +2,7 @@ namespace Inkblade.Items;
 
 /// <summary>
 /// The game's authored data in one place: catalogue, levels, skins, pets, reward bundles, the daily
-/// track and the missions. Loaded once at boot and published in its locator slot.
+/// track, the missions and the shop's prices. Loaded once at boot and published in its locator slot.
 /// </summary>
 public sealed class GameDatabase
 {
@@ -13,6 +13,7 @@ public sealed class GameDatabase
     public DailyRewardDatabase dailyRewardDatabase = new();
     public MissionDatabase missionDatabase = new();
     public RewardBundleDB rewardBundleDB = new();
+    public ShopConfig shopConfig = new();
 
     /// <summary>The weapon with this id; an id the catalogue does not hold gives the default weapon.
     /// An item that exists but is not a weapon gives null.</summary>

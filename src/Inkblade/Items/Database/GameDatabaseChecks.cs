@@ -14,6 +14,7 @@ internal static class GameDatabaseChecks
         CheckDailyRewards(database.dailyRewardDatabase);
         CheckMissions(database.missionDatabase);
         GameDatabaseRanges.Check(database);
+        ShopDatabaseChecks.Check(database);
     }
 
     private static void CheckItems(VirtualGoods goods)

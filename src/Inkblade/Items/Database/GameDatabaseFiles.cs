@@ -13,4 +13,5 @@ public static class GameDatabaseFiles
     public const string Rewards = "rewards.json";
     public const string DailyRewards = "daily_rewards.json";
     public const string Missions = "missions.json";
+    public const string Shop = "shop.json";
 }

@@ -51,6 +51,7 @@ internal sealed class GameDatabaseReader
         {
             missions = ReadFileList<MissionConfig>(GameDatabaseFiles.Missions, "missions", m => m.id),
         };
+        database.shopConfig = ReadWhole<ShopConfig>(GameDatabaseFiles.Shop);
         GameDatabaseChecks.Check(database);
         return database;
     }

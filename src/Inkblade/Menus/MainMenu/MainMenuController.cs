@@ -36,7 +36,7 @@ public sealed class MainMenuController : Component
     public GameObject? freeCoin;
     public GameObject? freeLife;
     public Text? currentLevel;
-    public HeroPreview? previewPlayer;
+    public QuickSelectSkinController? previewPlayer;
     public BankRoll? coinCounter;
     public Selectable? playButton;
     public int coinCollected;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Inkblade.Content.Hero;
 using Inkblade.Engine;
-using Inkblade.Engine.Animation;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
 using Inkblade.UI;
@@ -25,18 +23,8 @@ public static class MainMenuScene
         var menu = canvas.GameObject.AddComponent<MainMenuController>();
         menu.backGround = MenuBackdrop.Build(root, withHero: false);
 
-        // The hero on the left hill.
-        var heroGo = UIFactory.Node("PreviewPlayer", root);
-        var heroRect = heroGo.Rect();
-        heroRect.AnchorMin = heroRect.AnchorMax = new Vector2(0.2f, 0f);
-        heroRect.Pivot = new Vector2(0.5f, 0f);
-        heroRect.SizeDelta = new Vector2(420, 470);
-        heroRect.AnchoredPosition = new Vector2(0, 262);
-        var graphic = heroGo.AddComponent<SkeletonGraphic>();
-        graphic.ReferenceHeight = 2.1f;
-        graphic.RaycastTarget = false;
-        menu.previewPlayer = heroGo.AddComponent<HeroPreview>();
-        menu.previewPlayer.graphic = graphic;
+        // The hero on the left hill, with the quick outfit selector.
+        menu.previewPlayer = QuickSelectSkinTemplate.Build(root);
 
         var coin = MenuData.Item(StaticGameItem.Id.Coin);
         menu.coinCounter = MenuWidgets.Counter(root, "CoinCounter", coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));

@@ -17,7 +17,30 @@ public static class AdShowcase
     public const string Banner = "banner";
     public const string Revive = "revive";
 
-    public static readonly IReadOnlyList<string> Names = [Rewarded, Interstitial, Banner, Revive];
+    public static readonly IReadOnlyList<string> Names = [Rewarded, Interstitial, Banner, Revive, .. Menus.MenuShowcase.Names];
+
+    /// <summary>The names for a help text, a few to a line.</summary>
+    public static string NamesText
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            var line = 0;
+            for (var i = 0; i < Names.Count; i++)
+            {
+                var part = Names[i] + (i == Names.Count - 1 ? "" : i == Names.Count - 2 ? " or " : ", ");
+                if (line > 0 && line + part.Length > 60)
+                {
+                    if (text[^1] == ' ') text.Length--;
+                    text.Append('\n');
+                    line = 0;
+                }
+                text.Append(part);
+                line += part.Length;
+            }
+            return text.ToString();
+        }
+    }
 
     public static bool IsKnown(string? name) => name is not null && Names.Contains(name);
 
@@ -41,6 +64,7 @@ public static class AdShowcase
             case Interstitial: AdProvider.ShowInterstitialAd(); break;
             case Banner: ads.HitAndShowBanner(); break;
             case Revive: ReviveDialog.Open(static _ => { }); break;
+            default: yield return Menus.MenuShowcase.Show(name); break;
         }
         Log.Info($"Showcase \"{name}\" shown at frame {Time.FrameCount}");
     }

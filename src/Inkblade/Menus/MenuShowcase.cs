@@ -1,0 +1,46 @@
+using System.Collections;
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Gameplay;
+using Inkblade.UI;
+
+namespace Inkblade.Menus;
+
+/// <summary>
+/// A debugging aid beside the advert showcase: after the boot, opens the main menu and one of its
+/// screens (a shop tab, an offer) so it can be looked at and screenshot without clicking to it.
+/// </summary>
+public static class MenuShowcase
+{
+    public const string MainMenu = "main-menu";
+    public const string ShopSkins = "shop";
+    public const string ShopRescue = "shop-rescue";
+    public const string ShopPremium = "shop-premium";
+    public const string ShopWeapons = "shop-weapons";
+    public const string NotEnoughCoins = "not-enough-coins";
+
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins, MainMenu];
+
+    public static IEnumerator Show(string name)
+    {
+        if (!SceneManager.IsSceneLoaded(MainMenuController.SceneName)) PlayManager.Instance.LoadScene(MainMenuController.SceneName, GameScenes.Splash);
+        while (Locator<MainMenuController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
+        var ui = Locator<UIManager>.Instance!;
+        switch (name)
+        {
+            case ShopSkins: yield return ShopTab(ui, 0); break;
+            case ShopRescue: yield return ShopTab(ui, 1); break;
+            case ShopPremium: yield return ShopTab(ui, 2); break;
+            case ShopWeapons: yield return ShopTab(ui, 3); break;
+            case NotEnoughCoins: ui.Show<NECDialog>(); break;
+        }
+    }
+
+    private static IEnumerator ShopTab(UIManager ui, int tab)
+    {
+        ui.Show<SkinShopPanel>();
+        SkinShopPanel? shop;
+        while ((shop = ui.FindUI<SkinShopPanel>()) is null || shop.CurrentTab < 0) yield return null;
+        shop.Click_Tap(tab);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Inkblade.Menus;
+
+/// <summary>A cell of an outfit tab.</summary>
+public sealed class OutfitItemView : ShopItemView
+{
+}
