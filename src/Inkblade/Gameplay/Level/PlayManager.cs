@@ -114,6 +114,9 @@ public sealed class PlayManager : Singleton<PlayManager>
         ShowLoading();
         var prepare = PrepareLevel?.Invoke(level);
         yield return PanelSettle;
+        // Headless frames have no clock: waiting frame by frame would make a load take a different
+        // number of frames from run to run, so a headless run waits for the read right here.
+        if (Application.IsHeadless) prepare?.Wait();
         while (prepare is { IsCompleted: false }) yield return null;
         var namedUnload = StartNamedUnload(unloadSceneName);
         yield return UnloadLevelScene();
