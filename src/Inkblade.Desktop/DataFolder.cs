@@ -12,4 +12,24 @@ public static class DataFolder
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "inkblade");
     }
+
+    /// <summary>
+    /// Makes sure <paramref name="path"/> is a folder the game can use, creating it if needed; null when
+    /// it is, else the one line that says why not.
+    /// </summary>
+    public static string? Prepare(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            if (File.Exists(full)) return $"data folder '{full}' is a file";
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"data folder '{path}' cannot be created: {e.Message}";
+        }
+    }
 }

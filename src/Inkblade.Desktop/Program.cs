@@ -27,6 +27,12 @@ public static class Program
             Console.Write(options.Completions);
             return 0;
         }
+        if (DataFolder.Prepare(options.DataDir) is { } badFolder)
+        {
+            Console.Error.WriteLine("inkblade: " + badFolder);
+            return ExitUsage;
+        }
+
         Log.Verbose = options.Verbose;
         try
         {

@@ -27,6 +27,30 @@ public class ProgramTests : IDisposable
         Assert.StartsWith("inkblade: " + message, lines[0]);
     }
 
+    [Theory]
+    [InlineData("a file", "is a file")]
+    [InlineData("inside a file", "cannot be created")]
+    public void A_data_folder_that_cannot_be_used_prints_one_line_and_exits_with_status_2(string kind, string message)
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, "saves");
+        File.WriteAllText(file, "");
+        var dataDir = kind == "a file" ? file : Path.Combine(file, "inkblade");
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(Program.ExitUsage, Program.Main(["--headless", "--frames", "1", "--data-dir", dataDir]));
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        var line = Assert.Single(err.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith($"inkblade: data folder '{dataDir}' {message}", line);
+    }
+
     [Fact]
     public void A_headless_run_boots_the_game_and_writes_the_log_file()
     {

@@ -68,10 +68,25 @@ public sealed class SimplePool<T> where T : class
 
     public T? Pop()
     {
-        var obj = _pool.Count > 0 ? _pool.Pop() : NewObject(Blueprint);
+        T? obj = null;
+        // A spare destroyed while it waited (its scene went away, say) counts as none: skip it.
+        while (_pool.Count > 0 && obj is null)
+        {
+            var spare = _pool.Pop();
+            if (!IsGone(spare)) obj = spare;
+        }
+        obj ??= NewObject(Blueprint);
         OnPop?.Invoke(obj);
         return obj;
     }
+
+    private static bool IsGone(T? obj) => obj switch
+    {
+        null => true,
+        Component component => component.IsDestroyed || component.GameObject is null || component.GameObject.IsDestroyed,
+        EngineObject engineObject => engineObject.IsDestroyed,
+        _ => false,
+    };
 
     public T?[] Pop(int count)
     {

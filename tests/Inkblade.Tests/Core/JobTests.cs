@@ -290,6 +290,72 @@ public class JobTests : GameFixture
         Assert.Equal(new[] { 1, 2 }, order);
     }
 
+    public static TheoryData<string, string> ThrowingListeners => new()
+    {
+        { "finished", "group" },
+        { "finished", "sequence" },
+        { "progressed", "group" },
+        { "progressed", "sequence" },
+        { "will start", "sequence" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThrowingListeners))]
+    public void A_throwing_outside_listener_is_logged_and_the_graph_goes_on(string listenerOn, string kind)
+    {
+        var first = new ManualJob();
+        var second = new ManualJob();
+        // Subscribed before the group attaches its own handlers, so it is called first.
+        switch (listenerOn)
+        {
+            case "finished": first.OnFinished += _ => throw new InvalidOperationException("listener boom"); break;
+            case "progressed": first.OnProgressed += (_, p) => { if (p >= 1f) throw new InvalidOperationException("listener boom"); }; break;
+            default: second.OnWillStart += _ => throw new InvalidOperationException("listener boom"); break;
+        }
+        Job root;
+        if (kind == "group")
+        {
+            var group = new GroupJob();
+            var firstHelper = group.Add(first)!;
+            group.Add(second)!.DependsOn(firstHelper);
+            root = group;
+        }
+        else
+        {
+            root = new SequenceGroupJob(first, second);
+        }
+
+        root.Run();
+        first.Complete(); // must not throw at the caller
+        Assert.Equal(JobState.Finish, first.State);
+        Assert.Equal(1, second.Runs);
+        second.Complete();
+
+        Assert.Equal(JobState.Finish, root.State);
+        Assert.True(Log.Contains("listener boom", LogLevel.Error));
+        Assert.True(Log.Contains("[Job] <color=#c0392b>A listener of ManualJob.", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_dependency_cycle_is_logged_when_the_group_starts_and_broken_so_it_finishes(int ringSize)
+    {
+        var ring = Enumerable.Range(0, ringSize).Select(_ => new LambdaJob(null)).ToArray();
+        var free = new LambdaJob(null);
+        var group = new GroupJob();
+        var helpers = ring.Select(j => group.Add(j)!).ToArray();
+        for (var i = 0; i < ringSize; i++) helpers[i].DependsOn(ring[(i + 1) % ringSize]);
+        group.Add(free);
+
+        group.Run();
+
+        Assert.Equal(JobState.Finish, group.State);
+        Assert.All(ring, j => Assert.Equal(JobState.Finish, j.State));
+        var cycle = string.Join(" -> ", Enumerable.Repeat("LambdaJob", ringSize + 1));
+        Assert.Equal(1, Log.Count("[Job] Dependency cycle in GroupJob: " + cycle + ";"));
+    }
+
     public static TheoryData<string> FailingKinds => new() { "lambda", "routine", "thread", "routine-first-step" };
 
     [Theory]

@@ -12,8 +12,14 @@ public class SplashScreenTests : MenuFixture
     public SplashScreenTests()
     {
         _splash = SplashScene.Build();
-        _splash.playNextLevel = _started.Add;
+        _splash.playNextLevel = scene =>
+        {
+            _started.Add(scene);
+            return _levelFlowStarts;
+        };
     }
+
+    private bool _levelFlowStarts = true;
 
     private DownloadingBar Bar => _splash.downloadingBar!;
 
@@ -122,6 +128,25 @@ public class SplashScreenTests : MenuFixture
         Assert.Equal(3, peaks);
         Host.StepSeconds(2f);
         Assert.Single(_started);
+    }
+
+    [Fact]
+    public void A_refused_start_enables_the_button_again_so_the_player_can_retry()
+    {
+        _levelFlowStarts = false;
+        Assert.True(Host.StepUntil(() => _splash.IsStartShown, 60 * 12));
+        Tap(_splash.startButton!);
+        Assert.True(Host.StepUntil(() => _started.Count == 1, 120));
+        Host.Step();
+
+        Assert.False(_splash.IsStarting);
+        Assert.True(_splash.startButton!.Interactable);
+        Assert.True(Log.Contains("Splash: the level did not start", LogLevel.Warning));
+
+        _levelFlowStarts = true;
+        Tap(_splash.startButton);
+        Assert.True(Host.StepUntil(() => _started.Count == 2, 120));
+        Assert.True(_splash.IsStarting);
     }
 
     [Fact]

@@ -133,6 +133,32 @@ public class SimplePoolTests : GameFixture
         Assert.Equal(0, pool.Count);
     }
 
+    [Theory]
+    [InlineData("object", 1)]
+    [InlineData("component", 1)]
+    [InlineData("object", 3)]
+    public void Pop_skips_spares_destroyed_while_they_waited(string destroyed, int destroyedSpares)
+    {
+        var made = 0;
+        var pool = new SimplePool<Marker>(_ => new GameObject("Made " + ++made).AddComponent<Marker>());
+        var alive = new GameObject("Alive").AddComponent<Marker>();
+        pool.Push(alive);
+        for (var i = 0; i < destroyedSpares; i++)
+        {
+            var doomed = new GameObject("Doomed").AddComponent<Marker>();
+            pool.Push(doomed);
+            if (destroyed == "object") EngineObject.Destroy(doomed.GameObject);
+            else EngineObject.Destroy(doomed);
+        }
+        Host.Step();
+
+        Assert.Same(alive, pool.Pop());
+        var fresh = pool.Pop()!;
+        Assert.False(fresh.IsDestroyed);
+        Assert.Equal(1, made);
+        Assert.Equal(0, pool.Count);
+    }
+
     [Fact]
     public void Helper_keeps_one_default_pool_and_one_pool_per_name()
     {

@@ -15,9 +15,12 @@ public class AnalyticsTests : GameFixture
 
     private IGameEventManager BootBusAndAnalytics()
     {
+        Runner.InitRunner();
         new GameEventInitJob().Run();
+        new Inkblade.Services.RemoteConfig.RemoteConfigInitJob().Run(); // switches collection on
         new AnalyticInitJob().Run();
         Host.Step(); // the tracker subscribes when it starts
+        Assert.True(AnalyticsCollection.IsEnabled);
         return Locator<IGameEventManager>.Instance!;
     }
 
@@ -60,6 +63,44 @@ public class AnalyticsTests : GameFixture
         });
         var parameters = Assert.Single(Lines()).GetProperty("parameters");
         Assert.Equal(new[] { "tab", "coins", "ratio" }, parameters.EnumerateObject().Select(p => p.Name));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_json_cannot_hold_is_written_as_null(float value)
+    {
+        BootBusAndAnalytics();
+        Locator<AnalyticManager>.Instance!.LogCustomEvent("boss_hit", new Dictionary<string, object?> { ["ratio"] = value, ["hits"] = 3 });
+        var parameters = Assert.Single(Lines()).GetProperty("parameters");
+        Assert.Equal(JsonValueKind.Null, parameters.GetProperty("ratio").ValueKind);
+        Assert.Equal(3, parameters.GetProperty("hits").GetInt32());
+    }
+
+    [Fact]
+    public void Without_collection_switched_on_nothing_is_written()
+    {
+        var bus = BootBusAndAnalytics();
+        AnalyticsCollection.IsEnabled = false;
+        bus.Track(GameEvent.Game.LevelStart, 1);
+        Assert.False(File.Exists(LogPath));
+    }
+
+    [Fact]
+    public void The_log_is_rotated_past_its_size_keeping_one_older_file()
+    {
+        AnalyticsCollection.IsEnabled = true;
+        var log = new AnalyticsEventLog(PrimaryAnalytic.FileName, maxBytes: 1000);
+        var level = new[] { new KeyValuePair<string, object>("level", 1) };
+        for (var i = 0; i < 40; i++) log.Write("LevelStart", level);
+
+        var older = LogPath + AnalyticsEventLog.OlderSuffix;
+        var lineLength = File.ReadAllLines(LogPath)[0].Length + 1; // every line has the same length here
+        var perFile = 1000 / lineLength;
+        Assert.Equal(40 % perFile == 0 ? perFile : 40 % perFile, File.ReadAllLines(LogPath).Length);
+        Assert.Equal(perFile, File.ReadAllLines(older).Length);
+        Assert.False(File.Exists(older + AnalyticsEventLog.OlderSuffix));
     }
 
     [Fact]

@@ -41,6 +41,32 @@ public class LocalNotificationTests : GameFixture
     }
 
     [Fact]
+    public void Quitting_schedules_the_reminders_once_even_after_a_pause()
+    {
+        var manager = Boot(Config("a", "b"));
+        Application.SetPaused(true);
+        Application.Quit();
+        Assert.Equal(3, FileContents().Count);
+        Assert.Equal(3, manager.Center.Pending.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"schedulePushTimes\":null,\"notifications\":[{\"title\":\"a\",\"body\":\"b\"}]}", 0)]
+    [InlineData("{\"schedulePushTimes\":[1,3],\"notifications\":null}", 0)]
+    [InlineData("{\"schedulePushTimes\":[0,-2,2147483647,2],\"notifications\":[{\"title\":\"a\",\"body\":\"b\"}]}", 1)]
+    [InlineData("{}", 0)]
+    public void A_damaged_config_schedules_what_it_can_without_throwing(string json, int expected)
+    {
+        var assets = Path.Combine(DataDir, "assets");
+        Directory.CreateDirectory(assets);
+        File.WriteAllText(Path.Combine(assets, LocalPushConfig.AssetFile), json);
+        Application.AssetsPath = assets;
+        var manager = Boot(LocalPushConfig.LoadFromAssets());
+        Application.SetPaused(true);
+        Assert.Equal(expected, manager.Center.Pending.Count);
+    }
+
+    [Fact]
     public void The_last_of_several_contents_is_never_drawn()
     {
         var config = Config("a", "b", "c");

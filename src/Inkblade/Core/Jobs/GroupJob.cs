@@ -40,6 +40,7 @@ public class GroupJob : Job
             return;
         }
         DropOutsideDependencies();
+        BreakCycles();
         _links.Attach(_jobs);
         for (var i = 0; i < _jobs.Count; i++)
         {
@@ -63,6 +64,36 @@ public class GroupJob : Job
             var waits = _dependencyJobs[child];
             if (waits.Remove(doneJob) && waits.Count == 0) child.Run();
         }
+    }
+
+    // Children waiting for each other in a ring would never start and the group would never finish:
+    // each ring is logged and the wait that closes it dropped, so its members still run.
+    private void BreakCycles()
+    {
+        var done = new HashSet<Job>();
+        var path = new List<Job>();
+        foreach (var child in _jobs) Visit(child, done, path);
+    }
+
+    private void Visit(Job job, HashSet<Job> done, List<Job> path)
+    {
+        if (done.Contains(job)) return;
+        path.Add(job);
+        var waits = _dependencyJobs[job];
+        for (var i = waits.Count - 1; i >= 0; i--)
+        {
+            var on = waits[i];
+            var at = path.IndexOf(on);
+            if (at >= 0)
+            {
+                JobLog.Cycle(this, path.Skip(at).Append(on));
+                waits.RemoveAt(i);
+                continue;
+            }
+            Visit(on, done, path);
+        }
+        path.RemoveAt(path.Count - 1);
+        done.Add(job);
     }
 
     // The group hears only its own children finish: a wait on anyone else would never end.

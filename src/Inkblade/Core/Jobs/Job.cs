@@ -25,8 +25,20 @@ public abstract class Job
         remove => _onWillStart -= value;
     }
 
-    public event Action<Job>? OnFinished;
-    public event Action<Job, float>? OnProgressed;
+    private Action<Job>? _onFinished;
+    private Action<Job, float>? _onProgressed;
+
+    public event Action<Job>? OnFinished
+    {
+        add => _onFinished += value;
+        remove => _onFinished -= value;
+    }
+
+    public event Action<Job, float>? OnProgressed
+    {
+        add => _onProgressed += value;
+        remove => _onProgressed -= value;
+    }
 
     public virtual float Weight => 1f;
 
@@ -59,7 +71,7 @@ public abstract class Job
         JobLog.Start(this);
         State = JobState.Running;
         Progress = 0f;
-        _onWillStart?.Invoke(this);
+        RaiseGuarded(_onWillStart, nameof(OnWillStart));
         try
         {
             Execute();
@@ -77,12 +89,32 @@ public abstract class Job
         JobLog.Finish(this, Time.RealtimeSinceStartup - startTime);
         State = JobState.Finish;
         Progress = 1f;
-        OnFinished?.Invoke(this);
+        RaiseGuarded(_onFinished, nameof(OnFinished));
     }
 
     protected abstract void Execute();
 
-    protected void RaiseProgressed(float value) => OnProgressed?.Invoke(this, value);
+    // Listeners are outside code: one that throws must not stop the others (a group's own handler
+    // among them) nor the job's own finish, or a sequence would stall for ever.
+    protected void RaiseProgressed(float value)
+    {
+        if (_onProgressed is not { } listeners) return;
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try { listener(this, value); }
+            catch (Exception e) { JobLog.ListenerFailed(this, nameof(OnProgressed), e); }
+        }
+    }
+
+    private void RaiseGuarded(Action<Job>? listeners, string eventName)
+    {
+        if (listeners is null) return;
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try { listener(this); }
+            catch (Exception e) { JobLog.ListenerFailed(this, eventName, e); }
+        }
+    }
 
     /// <summary>Logs the failure and finishes the job unless it already finished.</summary>
     protected void FailAndFinish(Exception error)

@@ -18,4 +18,11 @@ internal static class JobLog
     /// <summary>A job whose work threw; it is finished anyway so that whatever waits on it goes on.</summary>
     public static void Failed(Job job, Exception error) =>
         Log.Error(string.Format("[Job] <color=#c0392b>Failed: {0}, finishing it anyway</color>\n{1}", job.GetType().Name, error));
+
+    public static void ListenerFailed(Job job, string eventName, Exception error) =>
+        Log.Error(string.Format("[Job] <color=#c0392b>A listener of {0}.{1} failed; the job goes on</color>\n{2}", job.GetType().Name, eventName, error));
+
+    public static void Cycle(GroupJob group, IEnumerable<Job> cycle) =>
+        Log.Error(string.Format("[Job] Dependency cycle in {0}: {1}; the wait that closes it is dropped",
+            group.GetType().Name, string.Join(" -> ", cycle.Select(j => j.GetType().Name))));
 }

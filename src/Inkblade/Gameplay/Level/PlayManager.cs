@@ -68,36 +68,43 @@ public sealed class PlayManager : Singleton<PlayManager>
     }
 
     /// <summary>Starts the level, unloading <paramref name="unloadSceneName"/> (if any) and the level loaded before.</summary>
-    public void LoadGameScene(int level, string unloadSceneName)
+    /// <returns>Whether the load started; a refusal is logged or shown.</returns>
+    public bool LoadGameScene(int level, string unloadSceneName)
     {
-        if (isLoadScene) return;
+        if (isLoadScene)
+        {
+            Log.Warning($"Level {level} cannot start: another scene is still loading");
+            return false;
+        }
         var count = LevelCount();
         if (count is null)
         {
             Log.Error($"Level {level} cannot start: the game database is not loaded");
-            return;
+            return false;
         }
         if (level > count || (level >= 1 && !IsLevelAvailable(level)))
         {
+            Log.Warning($"Level {level} cannot start: it is not available yet");
             ShowMessage(NextLevelsMessage);
-            return;
+            return false;
         }
         if (level < 1)
         {
             Log.Error($"Level {level} cannot start: levels count from 1");
-            return;
+            return false;
         }
         isLoadScene = true;
         IsTouch = false;
         StartCoroutine(LoadLevelRoutine(level, unloadSceneName));
+        return true;
     }
 
     /// <summary>The highest unlocked level, or the last level of the game when more are unlocked than exist.</summary>
-    public void PlayNextLevel(string unloadSceneName)
+    public bool PlayNextLevel(string unloadSceneName)
     {
         var unlocked = ProfileRecords.Levels?.levelUnlocked ?? 1;
         var count = LevelCount() ?? 0;
-        LoadGameScene(Math.Min(unlocked, count), unloadSceneName);
+        return LoadGameScene(Math.Min(unlocked, count), unloadSceneName);
     }
 
     /// <summary>Loads a named scene (the main menu), unloading <paramref name="unloadSceneName"/> and the loaded level.</summary>

@@ -28,8 +28,8 @@ public sealed class SplashScreenController : Component
     /// <summary>The control under <see cref="buttonStart"/> (taken from it when not set).</summary>
     public Selectable? startButton;
 
-    /// <summary>What the start button hands over to: the level flow.</summary>
-    public Action<string> playNextLevel = static scene => PlayManager.Instance.PlayNextLevel(scene);
+    /// <summary>What the start button hands over to: the level flow; false when it refused to start.</summary>
+    public Func<string, bool> playNextLevel = static scene => PlayManager.Instance.PlayNextLevel(scene);
 
     /// <summary>True once the start button has been tapped; later taps are ignored.</summary>
     public bool IsStarting { get; private set; }
@@ -116,6 +116,18 @@ public sealed class SplashScreenController : Component
         TweenManager.Kill(buttonStart);
         buttonStart.Alpha = 0f;
         buttonStart.TweenAlpha(1f, 0.2f).SetEase(Ease.Linear).SetLoops(6, LoopType.Yoyo)
-            .OnComplete(() => playNextLevel(SceneName));
+            .OnComplete(HandOver);
+    }
+
+    // A refused start (no database, a scene still loading) must not leave the player before a dead button.
+    private void HandOver()
+    {
+        if (playNextLevel(SceneName)) return;
+        Log.Warning("Splash: the level did not start (see above); the start button is enabled again");
+        IsStarting = false;
+        if (startButton is not null) startButton.Interactable = true;
+        if (buttonStart is null) return;
+        buttonStart.Alpha = 1f;
+        buttonStart.TweenAlpha(0f, 1.2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 }

@@ -11,15 +11,26 @@ namespace Inkblade.Services.Analytics;
 /// </summary>
 public sealed class AnalyticsEventLog
 {
+    /// <summary>The file is rotated once it would grow past this; one older file is kept.</summary>
+    public const long DefaultMaxBytes = 5 * 1024 * 1024;
+    public const string OlderSuffix = ".1";
+
     private readonly string _path;
+    private readonly long _maxBytes;
+    private long _length = -1;
     private bool _failureReported;
 
-    public AnalyticsEventLog(string fileName) => _path = Path.Combine(Application.DataPath, fileName);
+    public AnalyticsEventLog(string fileName, long maxBytes = DefaultMaxBytes)
+    {
+        _path = Path.Combine(Application.DataPath, fileName);
+        _maxBytes = maxBytes;
+    }
 
     public string FilePath => _path;
 
     public void Write(string eventName, IEnumerable<KeyValuePair<string, object>> parameters)
     {
+        if (!AnalyticsCollection.IsEnabled) return;
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
         {
@@ -32,6 +43,8 @@ public sealed class AnalyticsEventLog
                 {
                     case string s: w.WriteString(key, s); break;
                     case int i: w.WriteNumber(key, i); break;
+                    // JSON has no NaN or infinity: such a value travels as null.
+                    case float f when !float.IsFinite(f): w.WriteNull(key); break;
                     case float f: w.WriteNumber(key, f); break;
                 }
             }
@@ -42,9 +55,11 @@ public sealed class AnalyticsEventLog
         buffer.WriteByte((byte)'\n');
         try
         {
+            RotateIfFull(buffer.Length);
             using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
             buffer.WriteTo(file);
             file.Flush(flushToDisk: false);
+            _length = file.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,4 +69,11 @@ public sealed class AnalyticsEventLog
         }
     }
 
+    private void RotateIfFull(long adding)
+    {
+        if (_length < 0) _length = File.Exists(_path) ? new FileInfo(_path).Length : 0;
+        if (_length == 0 || _length + adding <= _maxBytes) return;
+        File.Move(_path, _path + OlderSuffix, overwrite: true);
+        _length = 0;
+    }
 }

@@ -163,6 +163,8 @@ public sealed class AudioManager : Component
     /// </summary>
     public void SetMusic(AudioClip? menu, AudioClip? bonus, AudioClip? boss, AudioClip[] levels)
     {
+        // Clips made earlier in the process can arrive while the object is still being built, before Awake.
+        EnsureChannels();
         mainMenuMusicMfx = menu;
         bonusMusicMfx = bonus;
         bossMusic = boss;
@@ -207,6 +209,7 @@ public sealed class AudioManager : Component
     private void SwitchMusic(AudioClip? clip, bool restart)
     {
         if (clip is null) return;
+        EnsureChannels();
         // The same track left playing carries on; a stopped one is started again.
         if (!restart && ReferenceEquals(mainMusic.Clip, clip) && mainMusic.IsPlaying) return;
         mainMusic.Stop();

@@ -9,17 +9,34 @@ public sealed class LocalNotificationManager : Component
 
     public LocalNotificationCenter Center { get; } = new();
 
+    /// <summary>Reminders further out than this are taken for a typo and skipped.</summary>
+    public const int MaxDaysAhead = 3650;
+
+    private bool _listensToQuit;
+
     public void Init(LocalPushConfig pushConfig)
     {
         localPushConfig = pushConfig;
         Center.Start();
         ClearAllPush();
+        if (!_listensToQuit)
+        {
+            Application.Quitting += OnQuitting;
+            _listensToQuit = true;
+        }
     }
 
     public void SchedulePush()
     {
-        foreach (var days in localPushConfig.schedulePushTimes)
+        // A hand-edited file may say "schedulePushTimes": null: no reminders, not a crash.
+        if (localPushConfig.schedulePushTimes is not { } times) return;
+        foreach (var days in times)
         {
+            if (days is <= 0 or > MaxDaysAhead)
+            {
+                Log.Warning($"Reminder {days} days ahead is out of range (1..{MaxDaysAhead}); skipped");
+                continue;
+            }
             var content = localPushConfig.GetRandomContent();
             if (content is null)
             {
@@ -36,5 +53,19 @@ public sealed class LocalNotificationManager : Component
     {
         if (paused) SchedulePush();
         else ClearAllPush();
+    }
+
+    // Closing the window leaves the game as surely as minimising it; a pause may have scheduled already.
+    private void OnQuitting()
+    {
+        ClearAllPush();
+        SchedulePush();
+    }
+
+    public override void OnDestroy()
+    {
+        if (!_listensToQuit) return;
+        Application.Quitting -= OnQuitting;
+        _listensToQuit = false;
     }
 }

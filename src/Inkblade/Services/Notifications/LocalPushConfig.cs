@@ -17,7 +17,7 @@ public sealed class LocalPushConfig
     /// </summary>
     public NotificationContent? GetRandomContent()
     {
-        if (notifications.Count == 0) return null;
+        if (notifications is null || notifications.Count == 0) return null;
         if (notifications.Count == 1) return notifications[0];
         return notifications[RandomSource.Range(0, notifications.Count - 1)];
     }

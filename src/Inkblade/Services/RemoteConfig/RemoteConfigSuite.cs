@@ -25,7 +25,12 @@ public sealed class RemoteConfigSuite
 
     public FetchStatus LastFetchStatus { get; private set; }
     public string LastFailureReason { get; private set; } = "";
-    public bool AnalyticsCollectionEnabled { get; set; }
+    /// <summary>The suite's analytics collection switch, which the analytics back end honours.</summary>
+    public bool AnalyticsCollectionEnabled
+    {
+        get => Analytics.AnalyticsCollection.IsEnabled;
+        set => Analytics.AnalyticsCollection.IsEnabled = value;
+    }
 
     public void CheckAndFixDependencies(Action<DependencyStatus> onAnswer) =>
         Runner.CallOnMainThread(() => onAnswer(DependencyStatus.Available));

@@ -170,6 +170,25 @@ public class AudioManagerTests : AudioFixture
     }
 
     [Fact]
+    public void Music_that_arrives_before_the_object_is_awake_is_kept_and_plays_when_asked()
+    {
+        // A later boot in one process can find the music made already, so it arrives while the scene
+        // that holds the audio object is still being built, before Awake.
+        var menu = Tone("menu", MusicLevel);
+        AudioManager audio;
+        using (BuildScope.Begin())
+        {
+            audio = new GameObject(AudioManager.ObjectName).AddComponent<AudioManager>();
+            audio.SetMusic(menu, null, null, [Tone("level_a", MusicLevel)]);
+        }
+        Host.Step();
+
+        audio.PlayMainMenuMusic();
+        Assert.True(audio.mainMusic.IsPlaying);
+        Assert.Same(menu, audio.mainMusic.Clip);
+    }
+
+    [Fact]
     public void Buttons_click_through_the_live_audio_manager_and_fall_silent_when_it_goes()
     {
         var audio = NewManager();
