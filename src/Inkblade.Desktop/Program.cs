@@ -68,14 +68,7 @@ public static class Program
             Content.Hero.HeroGallery.Build();
             return input;
         }
-        var startLevel = options.Level;
-        if (options.LevelFile is { } levelFile)
-        {
-            // A level maker's map plays as the level its name gives, unchecked, so its warnings show.
-            startLevel = LevelCheckCommand.LevelNumberOf(levelFile);
-            Content.Levels.LevelFiles.Override(startLevel.Value, levelFile);
-        }
-        GameStartup.Start(new GameStartOptions { StartLevel = startLevel });
+        GameStartup.Start(new GameStartOptions { StartLevel = options.Level, StartLevelFile = options.LevelFile });
         if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }

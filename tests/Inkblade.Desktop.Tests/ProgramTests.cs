@@ -68,6 +68,17 @@ public class ProgramTests : IDisposable
         Assert.True(Directory.Exists(_dir));
     }
 
+    [Fact]
+    public void A_map_given_with_level_file_is_played_after_the_boot_and_its_walker_hurts_the_idle_hero()
+    {
+        var map = new Inkblade.Testing.TestMap(30).Add("Walker", 8).Write(Path.Combine(_dir, "walker.tmx"));
+        var log = Path.Combine(_dir, "run.log");
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "2400", "--data-dir", _dir, "--log-file", log, "--level-file", map]));
+        var text = File.ReadAllText(log);
+        Assert.Contains("Starting level 1 directly", text);
+        Assert.Contains("PLAYER TAKE DAMAGE", text);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }
