@@ -121,8 +121,8 @@ public sealed class PlayManager : Singleton<PlayManager>
         ShowLoading();
         var prepare = PrepareLevel?.Invoke(level);
         yield return PanelSettle;
-        // Headless frames have no clock: waiting frame by frame would make a load take a different
-        // number of frames from run to run, so a headless run waits for the read right here.
+        // Without real time (headless) a frame lasts as long as the worker lets it: wait here, so a run takes
+        // the same frames every time instead of as many as the worker's speed gives.
         if (Application.IsHeadless) prepare?.Wait();
         while (prepare is { IsCompleted: false }) yield return null;
         var namedUnload = StartNamedUnload(unloadSceneName);
