@@ -8,7 +8,7 @@ using Inkblade.UI;
 namespace Inkblade.Menus;
 
 /// <summary>
-/// Builds the skin shop screen: the coin counter, a wide panel with the hero's stage on the left, the
+/// Builds the skin shop screen: a wide panel with the hero's stage on the left, the
 /// tab labels with their sliding highlight, the list of the chosen tab and the action buttons.
 /// </summary>
 internal static class SkinShopTemplate
@@ -27,8 +27,8 @@ internal static class SkinShopTemplate
         UIFactory.Image(dim, UITheme.Dimmer);
 
         var panel = MenuWidgets.DialogPanel(root, Title, PanelSize, new Vector2(0, -50)).Transform;
+        // The coins show on the currency bar above every screen.
         var coin = MenuData.Item(StaticGameItem.Id.Coin);
-        MenuWidgets.Counter(root, "CoinCounter", coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));
 
         var stage = BuildStage(panel, shop);
         var buttons = panel.GameObject.AddComponent<SkinShopButtonsController>();
