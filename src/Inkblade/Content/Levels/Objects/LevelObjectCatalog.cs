@@ -8,5 +8,6 @@ public static class LevelObjectCatalog
         BlockObjectTypes.Install();
         ExitObjectTypes.Install();
         TrapObjectTypes.Install();
+        BossObjectTypes.Install();
     }
 }
