@@ -30,6 +30,9 @@ public static class BossArenaTemplate
         ObjectParts.Trigger(go, inner);
         var arena = go.AddComponent<BossArena>();
         var floor = -size.Y * 0.5f;
+        var origin = new GameObject("FloorCenter", go.Transform);
+        origin.Transform.LocalPosition = new Vector2(0f, floor);
+        arena.floorCenter = origin.Transform;
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (size.X * 0.5f - WallWidth * 0.5f);

@@ -49,9 +49,9 @@ public static class BossTemplate
 
     public static BossSettings Defaults(BossKind kind) => kind switch
     {
-        BossKind.OgreKing => new BossSettings(400),
-        BossKind.FireRock => new BossSettings(450),
-        _ => new BossSettings(500),
+        BossKind.OgreKing => new BossSettings(1000),
+        BossKind.FireRock => new BossSettings(1200),
+        _ => new BossSettings(1400),
     };
 
     public static SkeletonData Look(BossKind kind) => kind switch

@@ -20,6 +20,9 @@ public sealed class BossArena : Component
 
     public BossController? boss;
 
+    /// <summary>The middle of the arena's floor.</summary>
+    public Transform? floorCenter;
+
     /// <summary>The walls that keep the hero in (solid ground while closed).</summary>
     public readonly List<GameObject> heroWalls = new();
 

@@ -53,6 +53,7 @@ public abstract class BossController : Component, CanTakeDamage
     public bool isDead;
     public bool underAttack;
 
+    private readonly List<FloorFire> _fires = new();
     private float _hitEndsAt = float.NegativeInfinity;
     private bool _hitShowing;
 
@@ -67,6 +68,9 @@ public abstract class BossController : Component, CanTakeDamage
     public float Facing { get; private set; } = -1f;
 
     public bool IsUnderAttack => underAttack;
+
+    /// <summary>The fire waves this boss has sent (some may have burnt out: check before use).</summary>
+    public IReadOnlyList<FloorFire> Fires => _fires;
 
     /// <summary>The current state's name (none before the intro).</summary>
     public string? CurrentState => StateMachine?.CurrentStateName;
@@ -160,8 +164,13 @@ public abstract class BossController : Component, CanTakeDamage
         if (floorFireTemplate is not null)
         {
             var at = Transform.Position;
-            floorFireTemplate(at).SetDirection(true);
-            floorFireTemplate(at).SetDirection(false);
+            _fires.RemoveAll(static f => f.IsDestroyed);
+            var right = floorFireTemplate(at);
+            right.SetDirection(true);
+            var left = floorFireTemplate(at);
+            left.SetDirection(false);
+            _fires.Add(right);
+            _fires.Add(left);
         }
         OnSkill.Invoke();
     }

@@ -23,7 +23,12 @@ public sealed class BossOgreKing : BossController
 
     public readonly UIEvent OnSummon = new();
 
+    private readonly List<GameObject> _minions = new();
+
     public int nextHealthSummon;
+
+    /// <summary>The minions called so far (beaten ones may be among them: check before use).</summary>
+    public IReadOnlyList<GameObject> Minions => _minions;
     public bool isSleeping;
 
     public override AttackTimings AttackTiming => Club;
@@ -76,10 +81,12 @@ public sealed class BossOgreKing : BossController
         var origin = arenaOrigin?.Position ?? Vector2.Zero;
         var b = Transform.Position - origin;
         var p = hero.Transform.Position - origin;
+        _minions.RemoveAll(static m => m.IsDestroyed || !m.ActiveSelf);
         foreach (var share in SummonShares)
         {
             var minion = summonTemplate.Instantiate(Transform.Parent);
             minion.Transform.Position = origin + new Vector2(share * (b.X + p.X), 6f);
+            _minions.Add(minion);
         }
     }
 

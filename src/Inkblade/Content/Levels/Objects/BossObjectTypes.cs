@@ -41,7 +41,7 @@ public static class BossObjectTypes
                 var p = boss.Transform.Position;
                 if (p.X < min.X || p.X > max.X || p.Y < min.Y - 0.5f || p.Y > max.Y) continue;
                 arena.boss = boss;
-                if (boss is BossOgreKing ogre) ogre.arenaOrigin = arena.Transform;
+                if (boss is BossOgreKing ogre) ogre.arenaOrigin = arena.floorCenter;
                 break;
             }
             if (arena.boss is null) Log.Warning($"{ctx.Layout.Source}:{o.Line}: BossArena holds no boss");
