@@ -1,3 +1,4 @@
+using Inkblade.Content.Enemies;
 using Inkblade.Enemies;
 using Inkblade.Enemies.Bosses;
 using Inkblade.Engine;
@@ -18,7 +19,13 @@ namespace Inkblade.Content.Levels;
 public sealed class AutopilotBossFight
 {
     /// <summary>Centre-to-centre distance at which the sword reaches the boss.</summary>
-    public const float StrikeDistance = 2.1f;
+    public const float StrikeDistance = 2.8f;
+
+    /// <summary>Nearer than this the boss's body touches the hero.</summary>
+    public const float TooClose = 1.9f;
+
+    /// <summary>Half the width of a landing's blow, with the hero's half width and a margin.</summary>
+    public const float LandingReach = 3.4f;
 
     /// <summary>Distance kept from a chasing boss.</summary>
     public const float KeepAway = 6f;
@@ -62,16 +69,16 @@ public sealed class AutopilotBossFight
         switch (Opening(boss, distance))
         {
             case Plan.Strike:
+                // Close enough for the sword, not so close that the boss's body hurts.
                 if (distance > StrikeDistance) Hold(next, toBoss);
+                else if (distance < TooClose) Hold(next, -toBoss);
                 else Strike(next, hero, toBoss);
                 break;
             case Plan.Dodge:
-                Retreat(next, arena, boss, heroX, toBoss, distance, grounded, 5f);
+                Retreat(next, arena, boss, heroX, toBoss, distance, grounded, ReachOfBlow);
                 break;
             case Plan.DodgeLanding:
-                Retreat(next, arena, boss, heroX, toBoss, distance, grounded, 4.5f);
-                // The landing's blow stays low: be in the air when it comes.
-                if (grounded && boss.VerticalVelocity < 0f && distance < 4f) Jump(next, false);
+                AvoidLanding(next, arena, boss, heroX, distance, grounded);
                 break;
             default:
                 Keep(next, arena, boss, heroX, toBoss, distance, grounded);
@@ -79,6 +86,9 @@ public sealed class AutopilotBossFight
         }
         return true;
     }
+
+    /// <summary>How far in front of a boss its blows reach, with a little margin.</summary>
+    public const float ReachOfBlow = 4.1f;
 
     private enum Plan { Keep, Strike, Dodge, DodgeLanding }
 
@@ -98,27 +108,27 @@ public sealed class AutopilotBossFight
                 // After the blow the boss stands still until it chooses again.
                 if (time > t.WindUp + 0.1f && time < t.WindUp + t.Recover + t.Settle - 0.25f) return Plan.Strike;
                 // A slow swing leaves time for a few cuts before it lands.
-                if (t.WindUp >= 1.5f && time < t.WindUp - 0.75f) return Plan.Strike;
+                if (t.WindUp >= 1.5f && time < t.WindUp - 0.8f) return Plan.Strike;
                 return Plan.Dodge;
             }
             case BossStates.Skill:
                 return Plan.Dodge;
             case BossStates.Jump:
                 return Plan.DodgeLanding;
-            case BossStates.Run:
-                return distance < 4.5f ? Plan.Dodge : Plan.Keep;
             default:
                 return Plan.Keep;
         }
     }
 
-    // While the boss chases: hold a distance it answers with its skill (or, for the slow one, its swing).
+    // While the boss chases: a boss with a club is baited into swinging at the air just out of reach (its
+    // pause after the blow is the opening); the fire boss is kept at the range it answers with its skill.
     private void Keep(InputFrame next, BossArena arena, BossController boss, float heroX, float toBoss, float distance, bool grounded)
     {
-        var wanted = boss.SkillTiming is null ? 5.5f : KeepAway;
-        if (distance < wanted - 0.5f) Retreat(next, arena, boss, heroX, toBoss, distance, grounded, wanted);
-        else if (distance > wanted + 3f && boss.SkillTiming is null) Hold(next, toBoss);
-        else if (distance > 13f) Hold(next, toBoss);
+        var melee = boss is not BossFireRock;
+        var near = melee ? ReachOfBlow : 5.5f;
+        var far = melee ? 4.8f : 12f;
+        if (distance < near) Retreat(next, arena, boss, heroX, toBoss, distance, grounded, near + 0.3f);
+        else if (distance > far) Hold(next, toBoss);
     }
 
     // Away from the boss; with a wall at the back, over the boss instead.
@@ -136,12 +146,42 @@ public sealed class AutopilotBossFight
         if (grounded && distance < 5f && boss.IsGrounded) Jump(next, true);
     }
 
+    // A leap homes in on the hero while the boss rises and keeps its course while it falls. Before it
+    // leaves the ground: close by, stay (it overshoots); farther, get far away. In the air: keep clear of
+    // where it will come down, passing under it only while it is high.
+    private void AvoidLanding(InputFrame next, BossArena arena, BossController boss, float heroX, float distance, bool grounded)
+    {
+        var away = heroX >= boss.Transform.Position.X ? 1f : -1f;
+        if (boss.IsGrounded)
+        {
+            if (distance > 4.5f && RoomBehind(arena, heroX, away) > 1.5f) Hold(next, away);
+            return;
+        }
+        var floorY = arena.floorCenter?.Position.Y ?? 0f;
+        var height = MathF.Max(0f, boss.Transform.Position.Y - floorY);
+        var vy = boss.VerticalVelocity;
+        var g = -EnemyBody.Gravity;
+        var fallTime = (vy + MathF.Sqrt(vy * vy + 2f * g * height)) / g;
+        var vx = boss.Motor?.velocity.X ?? 0f;
+        var landing = boss.Transform.Position.X + vx * fallTime;
+        var gap = heroX - landing;
+        if (MathF.Abs(gap) >= LandingReach) return;
+        var side = gap == 0f ? -MathF.Sign(vx) : MathF.Sign(gap);
+        var passesUnder = MathF.Sign(boss.Transform.Position.X - heroX) == side;
+        if (RoomBehind(arena, heroX, side) > 1f && (!passesUnder || height > 1.9f)) Hold(next, side);
+        else if (RoomBehind(arena, heroX, -side) > 1f && height > 1.9f) Hold(next, -side);
+        else if (grounded && fallTime < 0.12f) Jump(next, false);
+    }
+
+    // Room to back off into: up to the arena's wall, or plenty outside the arena (the hero came back
+    // from its check point and the walls are open).
     private static float RoomBehind(BossArena arena, float heroX, float away)
     {
         var center = arena.floorCenter?.Position.X ?? arena.Transform.Position.X;
-        var half = arena.GetComponent<Engine.Physics.BoxCollider2D>()?.Size.X * 0.5f ?? 10f;
-        var edge = center + away * (half + Content.Bosses.BossArenaTemplate.TriggerInset - Content.Bosses.BossArenaTemplate.WallWidth);
-        return MathF.Abs(edge - heroX);
+        var half = (arena.GetComponent<Engine.Physics.BoxCollider2D>()?.Size.X ?? 20f) * 0.5f
+            + Content.Bosses.BossArenaTemplate.TriggerInset - Content.Bosses.BossArenaTemplate.WallWidth;
+        if (MathF.Abs(heroX - center) > half) return 10f;
+        return MathF.Abs(center + away * half - heroX);
     }
 
     private static bool FireComing(BossController boss, float heroX)
