@@ -55,7 +55,6 @@ public sealed class AutopilotBossFight
         var toBoss = bossX >= heroX ? 1f : -1f;
         var distance = MathF.Abs(bossX - heroX);
         var grounded = motor.State.IsGrounded;
-        if (Time.FrameCount % 30 == 0) Log.Info($"DBG t={Time.TimeSinceStart:F1} boss={boss.CurrentState} st={boss.StateMachine?.StateTime:F2} hp={boss.health?.CurrentHealth} bx={bossX:F1} hx={heroX:F1} hhp={hero.Health} dead={hero.IsDead}");
 
         SecondJump(next, motor);
         if (grounded && FireComing(boss, heroX)) Jump(next, false);
@@ -219,7 +218,6 @@ public sealed class AutopilotBossFight
     private bool AfterTheFight(InputFrame next, Player hero, BossController boss)
     {
         var heroX = hero.Transform.Position.X;
-        if (Time.FrameCount % 30 == 0) Log.Info($"DBG after chest={boss.bossChest?.ActiveInHierarchy} open={boss.bossChest?.GetComponent<BossChest>()?.isOpen} can={boss.bossChest?.GetComponent<BossChest>()?.canOpen} cx={boss.bossChest?.Transform.Position.X:F1} hx={heroX:F1} key={boss.bossChest?.GetComponent<BossChest>()?.key?.ActiveInHierarchy} ky={boss.bossChest?.GetComponent<BossChest>()?.key?.Transform.Position} haskey={LevelController.Instance?.HasKey} run={hero.runToTarget?.Position} done={hero.hasCompleteLevel} en={hero.Enabled} y={hero.Transform.Position.Y:F2} gr={hero.IsOnGround} ts={Time.TimeScale} win={hero.isWin}");
         if (boss.bossChest is { } chestObject && chestObject.ActiveInHierarchy && chestObject.GetComponent<BossChest>() is { isOpen: false } chest)
         {
             var dx = chestObject.Transform.Position.X - heroX;
