@@ -10,6 +10,8 @@ public sealed class ParallaxBackground : Renderer
 {
     private const float Strip = 6f; // pixels per hill column
 
+    private float[] _crest = new float[256];
+
     public ParallaxBackground()
     {
         SortingLayer = SortingLayers.Background;
@@ -100,13 +102,17 @@ public sealed class ParallaxBackground : Renderer
     private void DrawHills(DrawList list, int layer, int order, ParallaxLayer l, float w, float h, float ppu, Vector2 cam)
     {
         var columns = (int)MathF.Ceiling(w / Strip) + 1;
+        if (_crest.Length < columns + 1) _crest = new float[columns + 1];
+        var crest = _crest.AsSpan(0, columns + 1);
+        l.CrestRow(crest, 0f, Strip, cam, ReferenceY, ppu, (int)w, (int)h);
         var fill = Shade(l.Fill);
         var tris = list.AddPoints(DrawOp.FillTriangles, layer, order, columns * 6, fill);
-        var prev = new Vector2(0, l.CrestAt(0, cam, ReferenceY, ppu, (int)w, (int)h));
+        var prev = new Vector2(0, crest[0]);
         for (var i = 0; i < columns; i++)
         {
-            var x = MathF.Min((i + 1) * Strip, w + Strip);
-            var next = new Vector2(x, l.CrestAt(x, cam, ReferenceY, ppu, (int)w, (int)h));
+            var x = (i + 1) * Strip;
+            // The last column stops one strip past the window's edge.
+            var next = x <= w + Strip ? new Vector2(x, crest[i + 1]) : new Vector2(w + Strip, l.CrestAt(w + Strip, cam, ReferenceY, ppu, (int)w, (int)h));
             var k = i * 6;
             tris[k] = prev;
             tris[k + 1] = next;
@@ -118,11 +124,7 @@ public sealed class ParallaxBackground : Renderer
         }
         // A lighter rim along the crest.
         var rim = list.AddPoints(DrawOp.Polyline, layer, order, columns + 1, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
-        for (var i = 0; i <= columns; i++)
-        {
-            var x = i * Strip;
-            rim[i] = new Vector2(x, l.CrestAt(x, cam, ReferenceY, ppu, (int)w, (int)h) + 0.03f * ppu);
-        }
+        for (var i = 0; i <= columns; i++) rim[i] = new Vector2(i * Strip, crest[i] + 0.03f * ppu);
         if (l.TreeSpacing > 0) DrawTrees(list, layer, order, l, w, h, ppu, cam);
     }
 

@@ -57,4 +57,40 @@ public sealed class ParallaxLayer
     public float CrestAt(float screenX, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight) =>
         BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
         HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
+
+    /// <summary>
+    /// The crest rows of evenly spaced window columns <paramref name="x0"/>, x0 + dx, ... into <paramref name="rows"/>:
+    /// the same outline as <see cref="CrestAt"/>, with each wave turned on by one rotation per column instead of a sine.
+    /// </summary>
+    public void CrestRow(Span<float> rows, float x0, float dx, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight)
+    {
+        var baseLine = BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight);
+        double u0 = LayerX(x0, camera.X, pixelsPerUnit, screenWidth), du = dx / pixelsPerUnit;
+        var k = Math.Tau / Wavelength;
+        var w1 = new Wave(u0 * k + Phase, du * k);
+        var w2 = new Wave(u0 * k * 2.3 + Phase * 1.7 + 1.3, du * k * 2.3);
+        var w3 = new Wave(u0 * k * 0.47 + Phase * 0.5 + 2.1, du * k * 0.47);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var h = w1.Sin * 0.55 + w2.Sin * 0.3 + w3.Sin * 0.45;
+            rows[i] = baseLine - (Lift + Amplitude * (float)(h * 0.5 + 0.5)) * pixelsPerUnit;
+            w1.Step();
+            w2.Step();
+            w3.Step();
+        }
+    }
+
+    private struct Wave(double start, double step)
+    {
+        private readonly double _cosStep = Math.Cos(step), _sinStep = Math.Sin(step);
+        public double Sin = Math.Sin(start);
+        private double _cos = Math.Cos(start);
+
+        public void Step()
+        {
+            var s = Sin * _cosStep + _cos * _sinStep;
+            _cos = _cos * _cosStep - Sin * _sinStep;
+            Sin = s;
+        }
+    }
 }
