@@ -58,9 +58,7 @@ public static class Program
 
     /// <summary>An option the parser knows whose behaviour this build does not have yet.</summary>
     private static string? NotAvailable(DesktopOptions options) =>
-        options.LevelFile is not null ? "--level-file"
-        : options.CheckLevel is not null ? "--check-level"
-        : null;
+        options.CheckLevel is not null ? "--check-level" : null;
 
     public static HostOptions ToHostOptions(DesktopOptions options)
     {
@@ -79,7 +77,7 @@ public static class Program
             Content.Hero.HeroGallery.Build();
             return input;
         }
-        GameStartup.Start(new GameStartOptions { StartLevel = options.Level });
+        GameStartup.Start(new GameStartOptions { StartLevel = options.Level, StartLevelFile = options.LevelFile });
         if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }
