@@ -8,6 +8,8 @@ public static class LevelObjectCatalog
         BlockObjectTypes.Install();
         ExitObjectTypes.Install();
         TrapObjectTypes.Install();
+        SwitchObjectTypes.Install();
+        CompanionObjectTypes.Install();
         BossObjectTypes.Install();
     }
 }
