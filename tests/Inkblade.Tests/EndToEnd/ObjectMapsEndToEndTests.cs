@@ -5,6 +5,7 @@ using Inkblade.Engine;
 using Inkblade.Gameplay;
 using Inkblade.Items;
 using Inkblade.LevelObjects;
+using Inkblade.Testing;
 
 namespace Inkblade.Tests.EndToEnd;
 
@@ -19,15 +20,9 @@ public class ObjectMapsEndToEndTests : GameFixture
         Assert.True(Host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 1200), "the map did not start");
     }
 
-    private static string KeyGateMap(string folder)
-    {
-        var map = new TestMap(64);
-        map.Add("StartPoint", 3, 3);
-        map.Add("CheckPoint", 18, 3);
-        map.Add("Key", 30, 6.5f);
-        map.Add("Gate", 52, 3, 2, 3);
-        return map.Write(folder, "KeyGate.tmx");
-    }
+    // The key hangs over the path: the autopilot has to jump for it.
+    private static string KeyGateMap(string folder) =>
+        new TestMap(64, gate: false).Add("CheckPoint", 18).AddAt("Key", 30, 3).Add("Gate", 52).Write(Path.Combine(folder, "KeyGate.tmx"));
 
     [Fact]
     public void The_autopilot_lights_the_check_point_takes_the_key_and_finishes_at_the_locked_gate_and_a_death_revives_at_the_check_point()
@@ -47,7 +42,7 @@ public class ObjectMapsEndToEndTests : GameFixture
         hero.Kill();
         Host.StepSeconds(4f);
         Assert.False(hero.IsDead);
-        Assert.InRange(hero.Transform.Position.X, 18f, 19.2f);
+        Assert.InRange(hero.Transform.Position.X, 18.3f, 18.7f);
 
         LevelPlaythrough.Autopilot(Host, 1, MaxFrames);
         Assert.True(LevelPlaythrough.Progress.levelUnlocked >= 2, $"the map was not finished; the hero is at {hero.Transform.Position}");
@@ -57,11 +52,7 @@ public class ObjectMapsEndToEndTests : GameFixture
     [Fact]
     public void A_prison_grants_its_outfit_once_and_the_next_run_ends_at_its_gate()
     {
-        var map = new TestMap(56);
-        map.Add("StartPoint", 3, 3);
-        map.Add("Key", 20, 3.5f);
-        map.Add("Prison", 44, 3, 2, 3, ("outfit", "Outfit9"));
-        var path = map.Write(DataDir, "Prison.tmx");
+        var path = new TestMap(56, gate: false).Add("Key", 20).Add("Prison", 44, ("outfit", "Outfit9")).Write(Path.Combine(DataDir, "Prison.tmx"));
 
         StartMap(path);
         LevelPlaythrough.Autopilot(Host, 1, MaxFrames);
