@@ -15,7 +15,7 @@ OUT = os.path.join(os.path.dirname(__file__), "showcase")
 W = 23
 
 
-def showcase(name, title, items, start=9.5, basins=()):
+def showcase(name, title, items, start=8.4, basins=()):
     L = Level(name, W, 13, title=title)
     L.floor(0, W)
     for x0, w in basins:
@@ -24,6 +24,7 @@ def showcase(name, title, items, start=9.5, basins=()):
     L.fill(W - 1, 0, 1, L.height, STONE)
     L.start(start, 3)
     for kind, x, y, w, h, label, props, label_y in items:
+        x = round(x * 0.9 + 0.3, 2)  # squeezed a little so a screenful holds the row
         L.objects.append((kind, float(x), float(y), float(w), float(h), "", props))
         L.objects.append(("Label", float(x) + w / 2 - 1.5, float(label_y), 3.0, 0.6, "", {"text": label, "size": 0.32}))
     L.save(OUT)
@@ -35,11 +36,11 @@ def item(type_, x, y=3, w=1, h=1, label=None, label_y=None, **props):
 
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
-    # The camera keeps the hero about 8 tiles from the left edge: it starts at 9.5, objects stand around it.
+    # The camera keeps the hero about 8 tiles from the left edge: it starts at 8.4, objects stand around it.
     showcase("ShowcaseA", "Blocks and pickups", [
         item("Block", 1.5, 6, label="Block bonus", kind="bonus", item="coin", hits=3),
         item("Block", 4.5, 6, label="Block destroyable", kind="destroyable", item="none", hits=1),
-        item("StandBlock", 7, 6),
+        item("StandBlock", 7.6, 6),
         item("Star", 12, 4),
         item("Flower", 15, 4),
         item("Coin", 18, 4),
@@ -60,9 +61,9 @@ if __name__ == "__main__":
         item("Egg", 18, 3, pet="Pet_Owl"),
     ])
     showcase("ShowcaseD", "Switches and gadgets", [
-        item("Lever", 1.5, 3, target=6),
-        item("PressurePlate", 4.5, 3, target=6),
-        item("HiddenPlatform", 6.5, 3, 2, 2),
+        item("Lever", 1.0, 3, target=6),
+        item("PressurePlate", 3.9, 3, target=6),
+        item("HiddenPlatform", 6.0, 3, 2, 2),
         item("PushBox", 12, 3),
         item("Trampoline", 15, 3),
         item("Fan", 18, 3, 1, 4),
@@ -71,7 +72,7 @@ if __name__ == "__main__":
     showcase("ShowcaseE", "Traps and platforms", [
         item("Poison", 1, 2, 3, 1, label_y=1.2),
         item("FloorFire", 5, 3, 2, 1),
-        item("FallingRock", 9.5, 9.5, label_y=8.7, reach=1),
+        item("FallingRock", 9.5, 8.5, label_y=7.7, reach=1),
         item("SpikeWave", 12, 3, 3, 1),
         item("DroppingPlatform", 16, 6, 3, 1),
         item("MovingPlatform", 19.5, 8, 2, 1, dx=1.0),

@@ -10,6 +10,7 @@ public static class LevelObjectCatalog
         TrapObjectTypes.Install();
         SwitchObjectTypes.Install();
         CompanionObjectTypes.Install();
+        BossObjectTypes.Install();
         LevelObjectTypes.Register("Label", (o, ctx) =>
         {
             var text = o.Properties.GetString("text");
