@@ -92,4 +92,27 @@ public class ObjectMapsEndToEndTests : GameFixture
         Assert.True(Host.StepUntil(() => LevelController.Instance is null, 900), "the second run did not end at the gate");
         Assert.Equal(1, inventory.GetQuantity("Outfit9"));
     }
+
+    [Fact]
+    public void The_autopilot_waits_for_a_moving_platform_rides_it_over_a_pit_and_runs_on_to_the_gate()
+    {
+        var path = new TestMap(60).Pit(20, 10).AddAt("MovingPlatform", 18, 0, ("dx", "11"), ("speed", "3"), ("width", "3")).Write(Path.Combine(DataDir, "Ride.tmx"));
+        StartMap(path);
+        var hero = Locator<Player>.Instance!;
+        var rode = false;
+        var Trace = new List<string>();
+        var pilot = new LevelAutopilot(LevelSceneBuilder.TryLoad(1, out _)!);
+        var motor = hero.GetComponent<Inkblade.Engine.Motor.CharacterController2D>()!;
+        for (var i = 0; i < MaxFrames && LevelPlaythrough.Progress.levelUnlocked < 2; i++)
+        {
+            pilot.Drive(Input.Next);
+            Host.Step();
+            rode |= motor.StandingOn?.GetComponent<PathMover>() is not null;
+            if (i % 20 == 0) Trace.Add($"{i}: hero {hero.Transform.Position} on {motor.StandingOn?.Name} platform {EngineObject.FindObjectOfType<PathMover>()?.Transform.Position}");
+            Assert.False(hero.IsDead, $"the hero fell at {hero.Transform.Position}");
+        }
+        Input.Next.Clear();
+        Assert.True(rode, "the hero never stood on the platform\n" + string.Join("\n", Trace));
+        Assert.True(LevelPlaythrough.Progress.levelUnlocked >= 2, $"the map was not finished; the hero is at {hero.Transform.Position}\n" + string.Join("\n", Trace.Take(60)));
+    }
 }
