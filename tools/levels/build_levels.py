@@ -139,6 +139,9 @@ def level1():
     for x in (400, 407, 414):
         pit(L, x, 3)
         L.coin_arc(x - 1, 4, 5, 2)
+    # Torches along the way: a fall never sends the hero far back.
+    for x in (151, 228, 373):
+        L.checkpoint(x, 3)
     # The castle.
     L.coins(425, 4, 8)
     L.deco(437, 3, FLOWERS); L.deco(441, 3, BUSH)
@@ -239,12 +242,14 @@ def level2():
     L.coin_arc(388, 4, 13, 6)
     L.coins(404, 4, 10)
     L.deco(416, 3, BUSH); L.deco(420, 3, FLOWERS)
+    for x in (152, 236, 406):
+        L.checkpoint(x, 3)
     castle(L, 432)
     L.save(OUT)
 
 
 def level3():
-    L = Level("Level3", 462, 24, title="Stone Ridge")
+    L = Level("Level3", 462, 24, title="Stone Ridge Rescue")
     L.floor(0, 462, top=4)
     walls(L)
     L.start(4, 4)
@@ -319,8 +324,12 @@ def level3():
         L.fill(x, 1, 4, 3 + h, STONE)
         L.coins(x, 5 + h, 4)
     L.coins(418, 5, 10)
+    # The ridge's key opens the cage at its end: a prisoner waits there.
+    L.key(424, 5)
+    for x in (207, 419):
+        L.checkpoint(x, 4)
     L.deco(430, 4, FLOWERS); L.deco(436, 4, BUSH)
-    castle(L, 446, top=4)
+    L.prison(446, 4, "Outfit4")
     L.save(OUT)
 
 

@@ -19,10 +19,12 @@ public sealed class LevelAutopilot
     private int _pitEnd;
 
     private readonly int[] _spikeRow;
+    private readonly AutopilotTactics _tactics;
 
     public LevelAutopilot(LevelLayout layout)
     {
         _layout = layout;
+        _tactics = new AutopilotTactics(layout);
         // The pits to clear are the spiked ones; any other drop is just a step down.
         _spikeRow = Enumerable.Repeat(-1, layout.Width).ToArray();
         foreach (var s in layout.ObjectsOfType("Spikes"))
@@ -54,11 +56,15 @@ public sealed class LevelAutopilot
         var pos = hero.Transform.Position;
         var foot = (int)MathF.Round(pos.Y);
         var column = (int)MathF.Floor(pos.X);
+        if (_tactics.Engage(next, pos)) next.SetKey(Key.Right, false);
         if (motor.State.IsGrounded)
         {
             _wantsSecondJump = false;
             var wall = WallHeightAhead(column, foot, out var wallDistance);
             var gap = GapAhead(column, foot, pos.X, out var gapDistance);
+            // A floor hazard is jumped like a pit; its far side is where the hero lands.
+            var hazard = _tactics.FloorHazardAhead(column, foot, pos.X, out var hazardDistance, out var hazardEnd);
+            if (hazard > 0 && hazardDistance < gapDistance) (gap, gapDistance, _pitEnd) = (hazard, hazardDistance, hazardEnd);
             if ((wall > 0 && wallDistance < 1.6f) || (gap > 0 && gapDistance < 0.9f))
             {
                 Press(next);
