@@ -19,12 +19,14 @@ public sealed class LevelAutopilot
     private int _pitEnd;
 
     private readonly int[] _spikeRow;
-    private readonly AutopilotTactics _tactics;
+    private readonly AutopilotBossFight _bossFight = new();
+    private readonly ObjectPilot _objects;
+    private readonly AutopilotTactics _tactics = new();
 
     public LevelAutopilot(LevelLayout layout)
     {
         _layout = layout;
-        _tactics = new AutopilotTactics(layout);
+        _objects = new ObjectPilot(layout);
         // The pits to clear are the spiked ones; any other drop is just a step down.
         _spikeRow = Enumerable.Repeat(-1, layout.Width).ToArray();
         foreach (var s in layout.ObjectsOfType("Spikes"))
@@ -37,9 +39,10 @@ public sealed class LevelAutopilot
 
     public void Drive(InputFrame next)
     {
-        next.SetKey(Key.Right, true);
         var hero = Locator<Player>.Instance;
         var motor = hero?.GetComponent<CharacterController2D>();
+        if (hero is { IsDead: false } && motor is not null && _bossFight.Drive(next, hero, motor)) return;
+        next.SetKey(Key.Right, true);
         if (hero is null || motor is null || hero.IsDead)
         {
             Release(next);
@@ -52,19 +55,17 @@ public sealed class LevelAutopilot
             if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
             return;
         }
+        if (_objects.Drive(next, hero, motor)) return;
+        if (_tactics.Engage(next, hero.Transform.Position)) next.SetKey(Key.Right, false);
 
         var pos = hero.Transform.Position;
         var foot = (int)MathF.Round(pos.Y);
         var column = (int)MathF.Floor(pos.X);
-        if (_tactics.Engage(next, pos)) next.SetKey(Key.Right, false);
         if (motor.State.IsGrounded)
         {
             _wantsSecondJump = false;
             var wall = WallHeightAhead(column, foot, out var wallDistance);
             var gap = GapAhead(column, foot, pos.X, out var gapDistance);
-            // A floor hazard is jumped like a pit; its far side is where the hero lands.
-            var hazard = _tactics.FloorHazardAhead(column, foot, pos.X, out var hazardDistance, out var hazardEnd);
-            if (hazard > 0 && hazardDistance < gapDistance) (gap, gapDistance, _pitEnd) = (hazard, hazardDistance, hazardEnd);
             if ((wall > 0 && wallDistance < 1.6f) || (gap > 0 && gapDistance < 0.9f))
             {
                 Press(next);
