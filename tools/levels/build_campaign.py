@@ -126,11 +126,14 @@ class Course:
         L.coin_arc(x - 2, self.top + 1, w + 4, 3)
         self.x = x + w + 3
 
-    def walkers(self, n, gap=6, **props):
+    def walkers(self, n, gap=10, **props):
+        # A run-up of open ground first: the hero meets them on its feet, not landing from a jump.
+        self.x += 4
         for i in range(n):
             self.L.walker(self.x + 4 + i * gap, self.top, **props)
         self.L.coins(self.x + 2, self.top + 1, n * gap)
-        self.x += n * gap + 6
+        # Room to fight: nothing else within reach of the last one.
+        self.x += n * gap + 10
 
     def rocks(self, n):
         for i in range(n):
@@ -199,7 +202,8 @@ class Course:
 
 
 def build(number, title, width, plan, height=20, top=3):
-    c = Course(number, title, width, height, top)
+    # The map is cut to the course's length when saved; the width given is only room to lay it out.
+    c = Course(number, title, max(width, 450), height, top)
     for step in plan:
         name, *args = step
         getattr(c, name)(*args)
@@ -209,99 +213,99 @@ def build(number, title, width, plan, height=20, top=3):
 # -- the meadow ----------------------------------------------------------------------------------
 LEVELS = {
     4: ("Walker Woods", 250, [
-        ("run", 14), ("walkers", 1), ("run", 10), ("pit", 3), ("run", 8), ("walkers", 2), ("stash", "ladder"),
-        ("run", 12), ("pit", 4), ("walkers", 1), ("run", 10), ("wall", 3), ("run", 8), ("walkers", 2, 7),
+        ("run", 14), ("walkers", 1, 10), ("run", 10), ("pit", 3), ("run", 8), ("walkers", 2, 10), ("stash", "ladder"),
+        ("run", 12), ("pit", 4), ("walkers", 1, 10), ("run", 10), ("wall", 3), ("run", 8), ("walkers", 2, 10),
         ("pit", 4), ("run", 10), ("end", "castle")]),
     5: ("Key to the Gate", 270, [
-        ("run", 12), ("pit", 4), ("walkers", 1), ("run", 8), ("mesa", 2, 12), ("stash", "chest"), ("run", 10),
-        ("key",), ("pit", 5), ("walkers", 2), ("run", 10), ("egg", "Pet_Cat"), ("wall", 4), ("run", 10), ("pit", 5),
+        ("run", 12), ("pit", 4), ("walkers", 1, 10), ("run", 8), ("mesa", 2, 12), ("stash", "chest"), ("run", 10),
+        ("key",), ("pit", 5), ("walkers", 2, 10), ("run", 10), ("egg", "Pet_Cat"), ("wall", 4), ("run", 10), ("pit", 5),
         ("run", 12), ("end", "gate")]),
     6: ("Fire in the Grass", 270, [
-        ("run", 12), ("fire", 3), ("run", 8), ("walkers", 1), ("fire", 4), ("stash", "ladder"), ("run", 10),
-        ("pit", 5), ("fire", 3), ("run", 6), ("walkers", 2), ("key",), ("fire", 5), ("run", 10), ("wall", 4),
+        ("run", 12), ("fire", 3), ("run", 8), ("walkers", 1, 10), ("fire", 4), ("stash", "ladder"), ("run", 10),
+        ("pit", 5), ("fire", 3), ("run", 6), ("walkers", 2, 10), ("key",), ("fire", 5), ("run", 10), ("wall", 4),
         ("run", 8), ("end", "prison", "Outfit5")]),
     7: ("Block Party", 280, [
-        ("run", 10), ("blocks", 4), ("run", 8), ("pit", 4), ("blocks", 3), ("walkers", 2), ("stash", "alcove"),
-        ("run", 10), ("mesa", 3, 10), ("blocks", 4), ("pit", 5), ("walkers", 1), ("run", 10), ("fire", 4),
+        ("run", 10), ("blocks", 4), ("run", 8), ("pit", 4), ("blocks", 3), ("walkers", 2, 10), ("stash", "alcove"),
+        ("run", 10), ("mesa", 3, 10), ("blocks", 4), ("pit", 5), ("walkers", 1, 10), ("run", 10), ("fire", 4),
         ("blocks", 3), ("run", 8), ("end", "castle")]),
     8: ("Hedge Hills", 300, [
-        ("run", 10), ("mesa", 2, 8), ("mesa", 4, 8), ("walkers", 2), ("pillars", (1, 2, 3)), ("stash", "chest"),
-        ("run", 8), ("key",), ("fire", 4), ("walkers", 2, 7), ("wall", 5), ("pit", 6), ("run", 10),
-        ("pillars", (2, 3, 2)), ("walkers", 1), ("run", 8), ("end", "prison", "Outfit6")]),
+        ("run", 10), ("mesa", 2, 8), ("mesa", 4, 8), ("walkers", 2, 10), ("pillars", (1, 2, 3)), ("stash", "chest"),
+        ("run", 8), ("key",), ("fire", 4), ("walkers", 2, 10), ("wall", 5), ("pit", 6), ("run", 10),
+        ("pillars", (2, 3, 2)), ("walkers", 1, 10), ("run", 8), ("end", "prison", "Outfit6")]),
     9: ("Meadow's Last Stand", 330, [
         ("run", 10), ("pit", 5), ("walkers", 2, 6, ), ("fire", 5), ("stash", "alcove"), ("pillars", (2, 3, 4, 3)),
-        ("walkers", 3, 6), ("key",), ("pit", 6), ("wall", 5), ("fire", 4, 1.5), ("run", 8), ("blocks", 3),
-        ("pit", 7), ("walkers", 2), ("run", 8), ("end", "gate")]),
+        ("walkers", 2, 10), ("key",), ("pit", 6), ("wall", 5), ("fire", 4, 1.5), ("run", 8), ("blocks", 3),
+        ("pit", 7), ("walkers", 2, 10), ("run", 8), ("end", "gate")]),
     # -- the caves and fire ----------------------------------------------------------------------
     11: ("Into the Dark", 260, [
-        ("run", 14), ("pit", 4), ("walkers", 1), ("run", 10), ("mesa", 2, 10), ("stash", "ladder"),
-        ("pit", 5), ("walkers", 2), ("run", 10), ("wall", 4), ("pit", 5), ("run", 10), ("end", "castle")]),
+        ("run", 14), ("pit", 4), ("walkers", 1, 10), ("run", 10), ("mesa", 2, 10), ("stash", "ladder"),
+        ("pit", 5), ("walkers", 2, 10), ("run", 10), ("wall", 4), ("pit", 5), ("run", 10), ("end", "castle")]),
     12: ("Ember Path", 290, [
-        ("run", 12), ("fire", 4), ("walkers", 1), ("fire", 5, 1.0), ("run", 8), ("stash", "chest"), ("pit", 5),
-        ("key",), ("fire", 4), ("walkers", 2), ("run", 8), ("fire", 6), ("wall", 4), ("run", 10),
+        ("run", 12), ("fire", 4), ("walkers", 1, 10), ("fire", 5, 1.0), ("run", 8), ("stash", "chest"), ("pit", 5),
+        ("key",), ("fire", 4), ("walkers", 2, 10), ("run", 8), ("fire", 5), ("wall", 4), ("run", 10),
         ("end", "prison", "Outfit7")]),
     13: ("Falling Stones", 300, [
-        ("run", 12), ("rocks", 3), ("poison", 4), ("walkers", 1), ("run", 8), ("stash", "alcove"), ("rocks", 4),
-        ("key",), ("poison", 5), ("pit", 5), ("walkers", 2), ("rocks", 3), ("run", 10), ("poison", 4),
+        ("run", 12), ("rocks", 3), ("poison", 4), ("walkers", 1, 10), ("run", 8), ("stash", "alcove"), ("rocks", 4),
+        ("key",), ("poison", 5), ("pit", 5), ("walkers", 2, 10), ("rocks", 3), ("run", 10), ("poison", 4),
         ("run", 8), ("end", "gate")]),
     14: ("Molten Crossing", 310, [
-        ("run", 10), ("pit", 6), ("fire", 4), ("pillars", (2, 3, 2)), ("walkers", 2), ("stash", "ladder"),
-        ("key",), ("pit", 7), ("fire", 5, -1.5), ("walkers", 2), ("pillars", (2, 3, 2)), ("run", 8),
+        ("run", 10), ("pit", 6), ("fire", 4), ("pillars", (2, 3, 2)), ("walkers", 2, 10), ("stash", "ladder"),
+        ("key",), ("pit", 7), ("fire", 5, -1.5), ("walkers", 2, 10), ("pillars", (2, 3, 2)), ("run", 8),
         ("pit", 6), ("run", 8), ("end", "prison", "Outfit8")]),
     15: ("Crystal Hollow", 300, [
-        ("run", 12), ("stash", "alcove"), ("pit", 5), ("walkers", 2), ("egg", "Pet_Owl"), ("stash", "chest"),
-        ("mesa", 3, 12), ("rocks", 3), ("poison", 5), ("stash", "ladder"), ("walkers", 2), ("pit", 6),
+        ("run", 12), ("stash", "alcove"), ("pit", 5), ("walkers", 2, 10), ("egg", "Pet_Owl"), ("stash", "chest"),
+        ("mesa", 3, 12), ("rocks", 3), ("poison", 5), ("stash", "ladder"), ("walkers", 2, 10), ("pit", 6),
         ("run", 10), ("end", "castle")]),
     16: ("Spike Tide", 310, [
-        ("run", 10), ("wave", 4), ("walkers", 1), ("wave", 5), ("pit", 6), ("stash", "chest"), ("key",),
-        ("wave", 6), ("walkers", 2), ("fire", 4), ("wave", 5), ("pillars", (2, 3, 4)), ("run", 8),
-        ("wave", 6), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("wave", 4), ("walkers", 1, 10), ("wave", 5), ("pit", 6), ("stash", "chest"), ("key",),
+        ("wave", 5), ("walkers", 2, 10), ("fire", 4), ("wave", 5), ("pillars", (2, 3, 4)), ("run", 8),
+        ("wave", 5), ("run", 8), ("end", "gate")]),
     17: ("The Deep Forge", 330, [
-        ("run", 10), ("walkers", 2), ("fire", 5), ("walkers", 3, 6), ("stash", "alcove"), ("pit", 6),
-        ("key",), ("fire", 6, 1.5), ("walkers", 2), ("rocks", 3), ("wall", 5), ("walkers", 3, 6),
+        ("run", 10), ("walkers", 2, 10), ("fire", 5), ("walkers", 2, 10), ("stash", "alcove"), ("pit", 6),
+        ("key",), ("fire", 5, 1.5), ("walkers", 2, 10), ("rocks", 3), ("wall", 5), ("walkers", 2, 10),
         ("fire", 5), ("run", 8), ("end", "prison", "Outfit13")]),
     18: ("Lava Steps", 320, [
-        ("run", 10), ("pillars", (1, 2, 3, 4)), ("walkers", 1), ("pillars", (2, 3, 2)), ("stash", "ladder"),
-        ("pit", 7), ("walkers", 2), ("pillars", (2, 3, 4, 3)), ("fire", 5), ("run", 6), ("pit", 7),
+        ("run", 10), ("pillars", (1, 2, 3, 4)), ("walkers", 1, 10), ("pillars", (2, 3, 2)), ("stash", "ladder"),
+        ("pit", 7), ("walkers", 2, 10), ("pillars", (2, 3, 4, 3)), ("fire", 5), ("run", 6), ("pit", 7),
         ("run", 8), ("end", "castle")]),
     19: ("Heart of the Mountain", 350, [
-        ("run", 10), ("pit", 6), ("walkers", 2), ("fire", 5, 1.5), ("rocks", 3), ("stash", "chest"),
-        ("pillars", (2, 3, 2)), ("key",), ("poison", 5), ("walkers", 3, 6), ("wave", 6), ("pit", 7),
-        ("wall", 5), ("walkers", 2), ("fire", 6), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("pit", 6), ("walkers", 2, 10), ("fire", 5, 1.5), ("rocks", 3), ("stash", "chest"),
+        ("pillars", (2, 3, 2)), ("key",), ("poison", 5), ("walkers", 2, 10), ("wave", 5), ("pit", 7),
+        ("wall", 5), ("walkers", 2, 10), ("fire", 5), ("run", 8), ("end", "gate")]),
     # -- the desert ------------------------------------------------------------------------------
     21: ("Sea of Sand", 280, [
-        ("run", 14), ("mesa", 2, 10), ("pit", 5), ("walkers", 2), ("mesa", 3, 8), ("stash", "ladder"),
-        ("pit", 6), ("walkers", 2), ("run", 10), ("wave", 4), ("mesa", 4, 10), ("run", 8), ("end", "castle")]),
+        ("run", 14), ("mesa", 2, 10), ("pit", 5), ("walkers", 2, 10), ("mesa", 3, 8), ("stash", "ladder"),
+        ("pit", 6), ("walkers", 2, 10), ("run", 10), ("wave", 4), ("mesa", 4, 10), ("run", 8), ("end", "castle")]),
     22: ("Sun-Baked Ruins", 310, [
-        ("run", 10), ("mesa", 3, 8), ("walkers", 2), ("wall", 5), ("stash", "alcove"), ("pit", 6),
-        ("key",), ("walkers", 3, 6), ("mesa", 4, 10), ("fire", 5), ("pit", 6), ("run", 8),
+        ("run", 10), ("mesa", 3, 8), ("walkers", 2, 10), ("wall", 5), ("stash", "alcove"), ("pit", 6),
+        ("key",), ("walkers", 2, 10), ("mesa", 4, 10), ("fire", 5), ("pit", 6), ("run", 8),
         ("end", "prison", "Outfit11")]),
     23: ("Poison Oasis", 310, [
-        ("run", 10), ("poison", 4), ("walkers", 2), ("poison", 5), ("stash", "chest"), ("pit", 6),
-        ("key",), ("poison", 6), ("walkers", 2), ("wave", 5), ("poison", 5), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("poison", 4), ("walkers", 2, 10), ("poison", 5), ("stash", "chest"), ("pit", 6),
+        ("key",), ("poison", 5), ("walkers", 2, 10), ("wave", 5), ("poison", 5), ("run", 8), ("end", "gate")]),
     24: ("Dune Runner", 340, [
-        ("run", 12), ("wave", 5), ("pit", 6), ("walkers", 2), ("egg", "Pet_Slime"), ("mesa", 3, 10),
-        ("wave", 6), ("stash", "ladder"), ("pit", 7), ("walkers", 3, 6), ("wave", 6), ("fire", 5, -1.5),
+        ("run", 12), ("wave", 5), ("pit", 6), ("walkers", 2, 10), ("egg", "Pet_Slime"), ("mesa", 3, 10),
+        ("wave", 5), ("stash", "ladder"), ("pit", 7), ("walkers", 2, 10), ("wave", 5), ("fire", 5, -1.5),
         ("run", 10), ("end", "castle")]),
     25: ("Scorpion Pass", 330, [
-        ("run", 10), ("walkers", 3, 6), ("pit", 6), ("walkers", 3, 5), ("stash", "alcove"), ("key",),
-        ("walkers", 4, 6), ("fire", 5), ("wall", 5), ("walkers", 3, 5), ("pit", 7), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("walkers", 2, 10), ("pit", 6), ("walkers", 2, 10), ("stash", "alcove"), ("key",),
+        ("walkers", 2, 10), ("fire", 5), ("wall", 5), ("walkers", 2, 10), ("pit", 7), ("run", 8), ("end", "gate")]),
     26: ("Tomb of Traps", 340, [
-        ("run", 14), ("wave", 5), ("rocks", 3), ("fire", 5, 1.5), ("stash", "chest"), ("walkers", 2),
-        ("key",), ("pillars", (2, 3, 2)), ("rocks", 3), ("poison", 6), ("wave", 6), ("walkers", 3, 6),
+        ("run", 14), ("wave", 5), ("rocks", 3), ("fire", 5, 1.5), ("stash", "chest"), ("walkers", 2, 10),
+        ("key",), ("pillars", (2, 3, 2)), ("rocks", 3), ("poison", 5), ("wave", 5), ("walkers", 2, 10),
         ("run", 8), ("end", "prison", "Outfit10")]),
     27: ("Mirage Heights", 330, [
-        ("run", 10), ("pillars", (2, 3, 4)), ("walkers", 2), ("mesa", 5, 8), ("stash", "ladder"),
-        ("pillars", (2, 3, 4, 3)), ("pit", 8), ("walkers", 3, 6), ("wall", 6), ("pit", 8), ("run", 8),
+        ("run", 10), ("pillars", (2, 3, 4)), ("walkers", 2, 10), ("mesa", 5, 8), ("stash", "ladder"),
+        ("pillars", (2, 3, 4, 3)), ("pit", 8), ("walkers", 2, 10), ("wall", 6), ("pit", 8), ("run", 8),
         ("end", "castle")]),
     28: ("Pharaoh's Vault", 350, [
-        ("run", 10), ("mesa", 4, 10), ("walkers", 3, 6), ("rocks", 3), ("stash", "alcove"), ("pit", 7),
-        ("key",), ("fire", 6, 1.5), ("walkers", 3, 5), ("wave", 6), ("pillars", (2, 3, 2)), ("poison", 6),
+        ("run", 10), ("mesa", 4, 10), ("walkers", 2, 10), ("rocks", 3), ("stash", "alcove"), ("pit", 7),
+        ("key",), ("fire", 5, 1.5), ("walkers", 2, 10), ("wave", 5), ("pillars", (2, 3, 2)), ("poison", 5),
         ("stash", "chest"), ("run", 8), ("end", "prison", "Outfit15")]),
     29: ("The Last Dune", 370, [
-        ("run", 10), ("pit", 7), ("walkers", 3, 5), ("wave", 6), ("fire", 6, -1.5), ("stash", "ladder"),
-        ("pillars", (2, 3, 4, 3)), ("key",), ("rocks", 3), ("poison", 6), ("walkers", 4, 5), ("pit", 8),
-        ("wall", 6), ("wave", 7), ("walkers", 3, 5), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("pit", 7), ("walkers", 2, 10), ("wave", 5), ("fire", 5, -1.5), ("stash", "ladder"),
+        ("pillars", (2, 3, 4, 3)), ("key",), ("rocks", 3), ("poison", 5), ("walkers", 2, 10), ("pit", 8),
+        ("wall", 6), ("wave", 5), ("walkers", 2, 10), ("run", 8), ("end", "gate")]),
 }
 
 

@@ -6,6 +6,7 @@ using Inkblade.Menus;
 
 namespace Inkblade.Tests.EndToEnd;
 
+
 /// <summary>
 /// The whole campaign in one run: from the splash the autopilot plays level after level, each started
 /// by the main menu's play button, and the progress is saved as it goes. This is the level checker's
@@ -54,10 +55,15 @@ public class CampaignEndToEndTests : GameFixture
         foreach (var screen in ui.uiItems.Select(i => i.Value).OfType<Inkblade.UI.BaseUI>().Where(s => s is not FlyGameItemEffectDialog).ToList())
             screen.Close();
         Host.Step(30);
-        // Lives spent in earlier levels are bought back (each level's own run starts with a full stock).
+        // Lives and hearts spent in earlier levels are restored, as a player would buy them back: the
+        // hero keeps its hit points from level to level, and one level's losses must not decide the next
+        // (each level's own check starts afresh).
         var inventory = Locator<Inkblade.Items.IInventory>.Instance!;
         var lives = inventory.GetQuantity(Inkblade.Items.StaticGameItem.Id.Life);
         if (lives < StartingLives) inventory.Add(Inkblade.Items.StaticGameItem.Id.Life, StartingLives - lives, "test");
+        var record = Locator<Inkblade.Data.GameData>.Instance!.GetProfileData<Inkblade.Data.PlayerData>()!;
+        record.health = Inkblade.Data.PlayerData.DefaultHealth;
+        record.Save();
         Locator<MainMenuController>.Instance!.OnClickPlayNextLevel();
         if (Host.StepUntil(() => Locator<LevelController>.Instance is { level: var l } && l == level && Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 900))
             return true;

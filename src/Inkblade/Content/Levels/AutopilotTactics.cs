@@ -8,7 +8,7 @@ namespace Inkblade.Content.Levels;
 public sealed class AutopilotTactics
 {
     /// <summary>How far ahead (units) an enemy is struck.</summary>
-    public const float StrikeReach = 2.2f;
+    public const float StrikeReach = 2.8f;
 
     /// <summary>An enemy this close ahead is waited for where the hero stands, and struck as it comes.</summary>
     public const float HoldReach = 4.5f;
