@@ -44,7 +44,9 @@ public class ShippedLevelsTests
             Assert.True(layout.IsSolid(x, y - 1), $"{o.Type} of level {level} floats at ({x}, {y})");
             Assert.False(layout.IsSolid(x, y), $"{o.Type} of level {level} is buried at ({x}, {y})");
         }
-        Assert.True(end.Center.X > layout.Width * 0.8f, "the end closes the level");
+        // A boss level's gate stands by the arena; every other level ends in its last fifth.
+        Assert.True(end.Center.X > start.Center.X, "the end lies ahead of the start");
+        if (!Inkblade.Gameplay.LevelAudio.IsBossLevel(level)) Assert.True(end.Center.X > layout.Width * 0.8f, "the end closes the level");
     }
 
     [Theory]
