@@ -39,3 +39,18 @@ public class FreeWeaponRewardTests : ObjectFixture
         Assert.True(gift.IsDestroyed);
     }
 }
+
+public class FreePowerupItemTests : ObjectFixture
+{
+    [Fact]
+    public void A_free_power_up_gives_its_magnet_at_the_touch_and_goes()
+    {
+        var item = FreeWeaponRewardTemplate.CreatePowerup(new Vector2(10, 1), free: true);
+        var (_, hero) = StartLevel(new Vector2(2, 1));
+        Touch(hero, new Vector2(10, 1));
+        Assert.NotNull(item.Given);
+        Assert.NotNull(item.Given!.GetComponent<Inkblade.LevelObjects.MagneticController>());
+        Host.Step();
+        Assert.True(item.IsDestroyed);
+    }
+}

@@ -149,4 +149,31 @@ public class AdvertOfferTests : ShopFixture
         Assert.True(Host.StepUntil(() => outcome.Count > 0, 60));
         Assert.Equal([watch ? "rewarded" : "declined"], outcome);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_power_up_in_the_level_is_taken_only_for_a_watched_advert_and_otherwise_stays(bool watch)
+    {
+        var menu = OpenMenu();
+        Tap(menu.playButton!);
+        WaitForLevel(1);
+        var hero = Inkblade.Core.Locator<Inkblade.Gameplay.Player>.Instance!;
+        var item = FreeWeaponRewardTemplate.CreatePowerup(hero.Transform.Position + new System.Numerics.Vector2(0, 0.8f), free: false);
+        Assert.True(Host.StepUntil(() => Ui.FindUI<FreePowerupDialog>() is not null, 60), "the power-up was not offered");
+        Host.StepSeconds(0.5f);
+        Assert.False(item.canInteract);
+        var dialog = Ui.FindUI<FreePowerupDialog>()!;
+        if (watch)
+        {
+            Tap(dialog.watchAdsButton!);
+            WatchAdvert();
+        }
+        else dialog.OnClickClose();
+        Assert.True(Host.StepUntil(() => Ui.FindUI<FreePowerupDialog>() is null, 60));
+        Host.Step(2);
+        Assert.Equal(watch, item.IsDestroyed);
+        Assert.Equal(watch, item.Given is not null);
+        if (!watch) Assert.True(item.canInteract);
+    }
 }

@@ -21,6 +21,8 @@ public static class CompanionObjectTypes
         });
         LevelObjectTypes.Register(Services.Offers.FreeWeaponRewardTemplate.TypeName, (o, ctx) =>
             Services.Offers.FreeWeaponRewardTemplate.Create(o.Center, o.Item<WeaponGameItem>("weapon", "a weapon"), ctx.Root).GameObject);
+        LevelObjectTypes.Register(Services.Offers.FreeWeaponRewardTemplate.PowerupTypeName, (o, ctx) =>
+            Services.Offers.FreeWeaponRewardTemplate.CreatePowerup(o.Center, o.Properties.GetBool("free", false), ctx.Root).GameObject);
         LevelObjectTypes.Register("Egg", (o, ctx) => EggTemplate.Create(o.BottomCenter, o.Item<PetGameItem>("pet", "a pet"), ctx.Root).GameObject);
     }
 }
