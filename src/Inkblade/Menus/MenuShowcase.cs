@@ -19,7 +19,7 @@ public static class MenuShowcase
     public const string ShopWeapons = "shop-weapons";
     public const string NotEnoughCoins = "not-enough-coins";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins, MainMenu];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins, MainMenu, .. MetaShowcase.Names];
 
     public static IEnumerator Show(string name)
     {
@@ -33,6 +33,7 @@ public static class MenuShowcase
             case ShopPremium: yield return ShopTab(ui, 2); break;
             case ShopWeapons: yield return ShopTab(ui, 3); break;
             case NotEnoughCoins: ui.Show<NECDialog>(); break;
+            default: yield return MetaShowcase.Show(ui, name); break;
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class DailyRewardItemView : Component
         view.dayLabel.Wrap = false;
 
         var iconGo = UIFactory.Placed("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(0, 0));
-        view.icon = ItemIcons.Image(iconGo, null);
+        view.icon = MenuWidgets.ItemIcon(iconGo);
         view.icon.RaycastTarget = false;
 
         var amountGo = UIFactory.Placed("Quantity", go.Transform, new Vector2(0.5f, 0f), new Vector2(size.X - 20, 60), new Vector2(0, 14));

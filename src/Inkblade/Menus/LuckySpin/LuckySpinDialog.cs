@@ -253,7 +253,7 @@ public class LuckySpinDialog : MenuDialog
         var wheelGo = UIFactory.Placed("Wheel", panel, new Vector2(0.5f, 0.5f), new Vector2(560, 560), new Vector2(-250, -20));
         var rotatorGo = UIFactory.Stretched("Rotator", wheelGo.Transform);
         var face = UIFactory.Image(rotatorGo, Color.White, ImageShape.None);
-        face.Icon = WheelArt.Face;
+        face.Icon = (in IconPaintArgs a) => WheelArt.PaintFace(a, self.Angle);
         face.RaycastTarget = false;
         dialog.rotator = rotatorGo.Transform;
         dialog.itemViews = new SpinItemView[Prizes.Length];

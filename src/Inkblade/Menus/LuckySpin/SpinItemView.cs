@@ -46,7 +46,7 @@ public sealed class SpinItemView : Component
         glow.SetActive(false);
         view.highlight = glow;
         var iconGo = UIFactory.Placed("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 20));
-        view.icon = ItemIcons.Image(iconGo, null);
+        view.icon = MenuWidgets.ItemIcon(iconGo);
         view.icon.RaycastTarget = false;
         var amountGo = UIFactory.Placed("Quantity", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(130, 50), new Vector2(0, -48));
         view.quantityLabel = UIFactory.Text(amountGo, "", 40, UITheme.White);

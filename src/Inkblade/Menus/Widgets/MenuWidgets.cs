@@ -119,6 +119,14 @@ public static class MenuWidgets
         return roll;
     }
 
+    /// <summary>An image that will show an item's icon once the item is known (empty until then).</summary>
+    public static Image ItemIcon(GameObject go)
+    {
+        var image = UIFactory.Image(go, Color.White, ImageShape.None);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     private static T Also<T>(this T value, Action<T> act)
     {
         act(value);
