@@ -246,8 +246,6 @@ public sealed class MainMenuController : Component
 
     public void OnClickQuit() => quit();
 
-    public const string SpecialSkinsScreen = "Inkblade.Menus.SpecialSkinsDialog";
-    public const string ComingSoon = "Coming soon!";
 
     public void OnClickMission() => Locator<UIManager>.Instance?.Show<MissionDialog>();
 
@@ -261,16 +259,8 @@ public sealed class MainMenuController : Component
     public void OnClickSpecialSkins()
     {
         if (Locator<UIManager>.Instance is not { IsDestroyed: false } ui) return;
-        if (!IsScreenRegistered(SpecialSkinsScreen))
-        {
-            ui.Show<MessageDialog>(ComingSoon);
-            return;
-        }
-        ui.Show(SpecialSkinsScreen)
+        ui.Show<SpecialSkinsDialog>()
             .AddEventOnShow(_ => Locator<AdsManager>.Instance?.HitAndShowBanner())
             .AddEventOnHide(_ => Locator<AdsManager>.Instance?.HideBanner());
     }
-
-    /// <summary>Whether the screen configuration holds a screen of this name (screens that come with later work).</summary>
-    public static bool IsScreenRegistered(string name) => Locator<UIManager>.Instance?.FindRegistryQuiet(name) is not null;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkblade.Content.Icons;
 using Inkblade.Engine;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
@@ -9,8 +8,7 @@ namespace Inkblade.Menus;
 
 /// <summary>
 /// The main menu's ways into the meta screens: missions, daily reward and lucky spin down the right
-/// edge (each with its notice dot), the shops in the bottom right corner, and under the currency bar
-/// the free gift offers and the live event.
+/// edge (each with its notice dot), the shops in the bottom right corner, and the live event beside the free offers.
 /// </summary>
 public static class MetaButtons
 {
@@ -33,9 +31,6 @@ public static class MetaButtons
         shop.OnClick.AddListener(menu.OnClickSkinShop);
         var special = Tile(root, "SpecialSkinsButton", MetaArt.Crown, "Special", new Vector2(1f, 0f), new Vector2(-230, 50), MenuWidgets.GoldFace, MenuWidgets.GoldEdge);
         special.OnClick.AddListener(menu.OnClickSpecialSkins);
-
-        menu.freeCoin = Offer(root, "FreeCoinButton", StaticGameItem.Id.Coin, 100, new Vector2(90, -160));
-        menu.freeLife = Offer(root, "FreeLifeButton", StaticGameItem.Id.Life, 1, new Vector2(90, -160));
 
         var liveEvent = Tile(root, "LiveEventButton", MetaArt.Crown, "Event", new Vector2(0f, 1f), new Vector2(390, -160), MenuWidgets.Red, MenuWidgets.RedEdge, 120f);
         var live = liveEvent.GameObject.AddComponent<LiveEventButton>();
@@ -63,21 +58,5 @@ public static class MetaButtons
         text.Value = caption;
         text.FontSize = side * 0.22f;
         return RewardWidgets.Sound(button);
-    }
-
-    private static GameObject Offer(Transform root, string name, string itemId, int quantity, Vector2 position)
-    {
-        var button = RewardWidgets.AdvertButton(root, name, "+" + quantity, new Vector2(270, 100), Vector2.Zero, UITheme.Primary, UITheme.PrimaryEdge);
-        button.RectTransform.Place(new Vector2(0f, 1f), new Vector2(270, 100), position);
-        var face = button.Transform.Find("Face")!;
-        face.Find("Label")!.GameObject.Rect().StretchWithMargins(118, 0, 80, 0);
-        var iconGo = UIFactory.Placed("Icon", face, new Vector2(1f, 0.5f), new Vector2(70, 70), new Vector2(-12, 0));
-        ItemIcons.Image(iconGo, MenuData.Item(itemId)).RaycastTarget = false;
-        var offer = button.GameObject.AddComponent<FreeGiftOffer>();
-        offer.itemId = itemId;
-        offer.quantity = quantity;
-        button.OnClick.AddListener(offer.OnClick);
-        button.GameObject.SetActive(false);
-        return button.GameObject;
     }
 }

@@ -45,22 +45,14 @@ public class MetaMenuTests : MetaFixture
     [InlineData("DailyRewardButton", typeof(DailyRewardDialog))]
     [InlineData("LuckySpinButton", typeof(LuckySpinDialog))]
     [InlineData("SkinShopButton", typeof(SkinShopPanel))]
+    [InlineData("SpecialSkinsButton", typeof(SpecialSkinsDialog))]
+    [InlineData("LiveEventButton", typeof(Inkblade.Services.Offers.WatchAdToGetNewSkinDialog))]
     public void Each_meta_button_opens_its_screen(string button, Type screen)
     {
         OpenMenu();
         Host.StepSeconds(0.5f);
         Tap(MenuButton(button));
         Assert.True(Host.StepUntil(() => Ui.FindUIByName(UIName.Of(screen)) is not null, 60), $"{button} did not open {screen.Name}");
-    }
-
-    [Fact]
-    public void Special_skins_say_coming_soon_until_their_screen_exists()
-    {
-        OpenMenu();
-        Host.StepSeconds(0.5f);
-        Tap(MenuButton("SpecialSkinsButton"));
-        Assert.True(Host.StepUntil(() => Ui.FindUI<MessageDialog>() is not null, 60));
-        Assert.Equal(MainMenuController.ComingSoon, Ui.FindUI<MessageDialog>()!.message!.Value);
     }
 
     [Theory]
@@ -73,21 +65,6 @@ public class MetaMenuTests : MetaFixture
         var menu = OpenMenu();
         menu.ShowRandomOffer(draw);
         Assert.Equal((coin, life), (menu.freeCoin!.ActiveSelf, menu.freeLife!.ActiveSelf));
-    }
-
-    [Fact]
-    public void A_free_life_for_a_watched_advert_is_credited_shown_and_the_offer_goes()
-    {
-        var menu = OpenMenu();
-        Host.StepSeconds(0.5f);
-        menu.ShowRandomOffer(0.9f);
-        var lives = Lives;
-        Tap(menu.freeLife!.GetComponent<Selectable>()!);
-        FinishAdvert();
-        Assert.Equal(lives + 1, Lives);
-        Assert.False(menu.freeLife.ActiveSelf);
-        Assert.True(Host.StepUntil(() => Ui.FindUI<RewardInfoDialog>() is not null, 60));
-        Assert.False(Ui.FindUI<RewardInfoDialog>()!.showWatchAdsButton);
     }
 
     [Fact]
