@@ -26,7 +26,6 @@ public static class MainMenuScene
         // The hero on the left hill, with the quick outfit selector.
         menu.previewPlayer = QuickSelectSkinTemplate.Build(root);
         FreeOfferButtons.Build(root, menu);
-        LiveEventButton.Build(root);
 
         // The coin and life counters are the currency bar's (BankRollUI), shown by the menu as it starts.
         var coin = MenuData.Item(StaticGameItem.Id.Coin);
@@ -87,6 +86,7 @@ public static class MainMenuScene
         var levels = MenuWidgets.IconButton(root, "LevelSelectButton", MenuIcons.Star, new Vector2(420, 124), new Vector2(0, -330),
             UITheme.Secondary, UITheme.SecondaryEdge, "LEVELS");
         levels.OnClick.AddListener(menu.OnClickSelectLevel);
+        MetaButtons.Build(root, menu);
         return menu;
     }
 

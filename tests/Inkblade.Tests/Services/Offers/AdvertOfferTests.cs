@@ -177,22 +177,3 @@ public class AdvertOfferTests : ShopFixture
         if (!watch) Assert.True(item.canInteract);
     }
 }
-
-public class LiveEventButtonTests : ShopFixture
-{
-    [Fact]
-    public void The_live_event_offers_the_first_special_outfit_not_owned_and_goes_once_it_is_won()
-    {
-        OpenMenu();
-        Host.StepSeconds(0.5f);
-        var live = Engine.GameObject.Find("LiveEventButton")!.GetComponent<LiveEventButton>()!;
-        Assert.Equal("Outfit17", live.gameItem);
-        Tap(live.GetComponent<Engine.UI.Selectable>()!);
-        Assert.True(Host.StepUntil(() => Ui.FindUI<WatchAdToGetNewSkinDialog>() is not null, 60));
-        Host.StepSeconds(0.5f);
-        Ui.FindUI<WatchAdToGetNewSkinDialog>()!.OnClickGet();
-        WatchAdvert();
-        Assert.True(Host.StepUntil(() => live.IsDestroyed, 180));
-        Assert.True(Inventory.HasItem("Outfit17"));
-    }
-}
