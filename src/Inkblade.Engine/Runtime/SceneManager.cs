@@ -205,7 +205,7 @@ public static class SceneManager
         if (_untitled is not null) yield return _untitled;
     }
 
-    // Walked with indexes, not enumerators: game code scans for objects while a level runs.
+    /// <summary>Adds every live component of type <typeparamref name="T"/> to <paramref name="results"/>; allocates nothing itself.</summary>
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
     {
         for (var i = 0; i < Loaded.Count; i++) CollectScene(Loaded[i], results, includeInactive);
@@ -230,9 +230,9 @@ public static class SceneManager
     {
         if (go.IsDestroyed || go.IsDestroyRequested) return;
         if (!includeInactive && !go.ActiveSelf) return;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is T t && !comps[i].IsDestroyed) results.Add(t);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) results.Add(t);
         for (var i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, results, includeInactive);
     }
 
