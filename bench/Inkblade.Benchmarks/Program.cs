@@ -1,17 +1,161 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Inkblade.Engine.Tweens;
 
 namespace Inkblade.Benchmarks;
 
 public static class Program
 {
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- --filter '*'
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
+    // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
-    public static int Main(string[] args)
+    public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "soak") return Soak.MemorySoak.Run(args);
-        if (args.Length > 0 && args[0] == "fuzz") return Soak.FuzzRun.Run(args);
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            Environment.ExitCode = Soak.MemorySoak.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "fuzz")
+        {
+            Environment.ExitCode = Soak.FuzzRun.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "pickup")
+        {
+            Pickup();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            Allocs(Arg(args, 1, 1), Arg(args, 2, 1));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "play")
+        {
+            Play(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 3));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+    }
+
+    private static int Arg(string[] args, int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
+
+    private static void Play(int level, int times, int runs)
+    {
+        var assets = RepeatedLevelAssets.Make(level, times);
+        Console.WriteLine($"level {level}, objects x{times}: {RepeatedLevelAssets.CountObjects(assets, level)} objects");
+        for (var r = 0; r < runs; r++)
+        {
+            var run = LevelRun.Start(level, assets);
+            if (Environment.GetEnvironmentVariable("INKBLADE_SYSTEMS") == "1") PhaseTimer.Install();
+            Console.WriteLine($"renderers {Inkblade.Engine.Rendering.RenderSystem.RendererCount}, drawn {Inkblade.Engine.Rendering.RenderSystem.LastDrawn}, particle systems {Inkblade.Engine.Effects.ParticleSystems.Count}, draw commands {Inkblade.Engine.Rendering.RenderSystem.DrawList.Count}");
+            GC.Collect();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var gcs = GC.CollectionCount(0);
+            var clock = Stopwatch.StartNew();
+            var frames = run.PlayToWin(60 * 240);
+            clock.Stop();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var n = Math.Max(frames, 1);
+            Console.WriteLine($"run {r}: won after {frames} frames, {clock.Elapsed.TotalMicroseconds / n:0.0} µs/frame " +
+                $"({1e6 / 60 / (clock.Elapsed.TotalMicroseconds / n):0}x real time), {(double)bytes / n:0.0} B/frame, {GC.CollectionCount(0) - gcs} gen0 GCs");
+            if (Environment.GetEnvironmentVariable("INKBLADE_SYSTEMS") == "1")
+            {
+                PhaseTimer.Report(n);
+                var grid = typeof(Inkblade.Engine.Rendering.RenderSystem).GetField("_grid", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+                var every = (System.Collections.IList)grid.GetType().GetField("_everyFrame", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(grid)!;
+                DrawCosts();
+                Console.WriteLine($"  looked at every frame: {every.Count}: " + string.Join(", ", every.Cast<Inkblade.Engine.Rendering.Renderer>().GroupBy(r => r.GetType().Name + "/" + r.GameObject.Name).Select(g => $"{g.Key} x{g.Count()}")));
+            }
+        }
+    }
+
+    private static void DrawCosts()
+    {
+        var all = (List<Inkblade.Engine.Rendering.Renderer>)typeof(Inkblade.Engine.Rendering.RenderSystem).GetField("Renderers", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        var draw = typeof(Inkblade.Engine.Rendering.Renderer).GetMethod("Draw", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var ctx = new Inkblade.Engine.Rendering.RenderContext();
+        var list = new Inkblade.Engine.Rendering.DrawList();
+        ctx.Begin(Inkblade.Engine.Cameras.Camera.Main, list);
+        foreach (var r in all.Where(r => r.IsVisibleTo(Inkblade.Engine.Cameras.Camera.Main)))
+        {
+            var d = (Action<Inkblade.Engine.Rendering.RenderContext>)Delegate.CreateDelegate(typeof(Action<Inkblade.Engine.Rendering.RenderContext>), r, draw);
+            for (var i = 0; i < 200; i++) { list.Clear(); d(ctx); }
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < 2000; i++) { list.Clear(); d(ctx); }
+            Console.WriteLine($"  draw {r.GetType().Name}/{r.GameObject.Name}: {clock.Elapsed.TotalMicroseconds / 2000:0.00} µs, {list.Count} commands");
+        }
+    }
+
+    // Which frames of a level allocate, and how much: a first look before a profiler.
+    private static void Allocs(int level, int times)
+    {
+        using var types = new AllocationTypes();
+        var run = LevelRun.Start(level, RepeatedLevelAssets.Make(level, times));
+        run.Host.Step(120);
+        types.Recording = true;
+        var sizes = new Dictionary<long, int>();
+        for (var frame = 0; frame < 60 * 240 && !run.Won; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0) continue;
+            sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
+            if (sizes[bytes] <= 1) Console.WriteLine($"frame {frame}: {bytes} B, coins {Inkblade.Gameplay.GameManager.gotCoin}");
+        }
+        types.Recording = false;
+        foreach (var (bytes, count) in sizes.OrderByDescending(p => p.Key * p.Value).Take(12)) Console.WriteLine($"{bytes} B x{count}");
+        foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+    }
+
+    // What one coin pickup allocates, step by step (after a first pickup warmed everything up).
+    private static void Pickup()
+    {
+        var run = LevelRun.Start(1);
+        run.Host.Step(60);
+        var coins = new List<Inkblade.LevelObjects.Coin>();
+        Inkblade.Engine.SceneManager.FindObjectsOfType(coins, includeInactive: false);
+        void Measure(string what, Action a)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            a();
+            Console.WriteLine($"  {what}: {GC.GetAllocatedBytesForCurrentThread() - before} B");
+        }
+        for (var k = 0; k < 6; k++)
+        {
+            var coin = coins[k];
+            run.Host.Step(60);
+            Console.WriteLine($"coin {k}");
+            Measure("event", () => Inkblade.Core.Locator<Inkblade.Core.IGameEventManager>.Instance?.Track(Inkblade.Core.GameEvent.Game.CoinBonus, Inkblade.Core.TextEffectData.Next(100, new System.Numerics.Vector3(coin.Transform.Position, 0f))));
+            Measure("sound", Inkblade.Gameplay.LevelAudio.PlayCharacterHitCoin);
+            Inkblade.LevelObjects.CoinBonus? bonus = null;
+            Measure("pop", () => bonus = Inkblade.Pool.SimplePoolHelper.Pop<Inkblade.LevelObjects.CoinBonus>());
+            Measure("show", () => bonus!.Show(100));
+            if (k == 5)
+            {
+                using var types = new AllocationTypes();
+                types.Recording = true;
+                var b2 = bonus!;
+                for (var n = 0; n < 30_000; n++)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    Inkblade.Core.Locator<Inkblade.Core.IGameEventManager>.Instance?.Track(Inkblade.Core.GameEvent.Game.CoinBonus, Inkblade.Core.TextEffectData.Next(100, new System.Numerics.Vector3(coin.Transform.Position, 0f)));
+                    types.Recording = GC.GetAllocatedBytesForCurrentThread() - before < 100;
+                    run.Host.Step();
+                    types.Recording = true;
+                }
+                types.Recording = false;
+                foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+            }
+            Measure("tween", () => Inkblade.Engine.Tweens.TweenManager.Sequence().Append(bonus!.Transform.TweenLocalMoveY(1f, 1f)).AppendInterval(0f));
+            Measure("switch off", () => coin.GameObject.SetActive(false));
+            Measure("sparkle", () => Inkblade.Pool.EffectPools.For(coin.Effect!).Spawn(coin.Transform.Position, null));
+            Measure("frame", () => run.Host.Step());
+            Measure("frame", () => run.Host.Step());
+        }
     }
 }

@@ -60,7 +60,6 @@ public static class CommandLine
             return "options '--record' and '--replay' name the same file";
         if (o.Replay is not null && o.Seed is not null) return "option '--seed' cannot be used with '--replay': a record carries its own seed";
         if (o.Level is not null && o.Gallery) return "options '--level' and '--gallery' cannot be used together";
-        if (o.LevelFile is not null && o.Level is not null) return "options '--level' and '--level-file' cannot be used together";
         if (o.LevelFile is not null && o.Gallery) return "options '--level-file' and '--gallery' cannot be used together";
         if (o.Screenshot is not null && o.Headless) return "option '--screenshot' needs the window and cannot be used with '--headless'";
         if (o.ScreenshotFrame is not null && o.Screenshot is null) return "option '--screenshot-frame' needs '--screenshot FILE'";

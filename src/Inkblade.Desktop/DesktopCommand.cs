@@ -35,7 +35,7 @@ internal static class DesktopCommand
     public static readonly Option<int?> Level = Positive("--level", "N",
         "start level N at once (no splash, no menu); leaving it\ngoes to the main menu", "a level number of at least 1");
     public static readonly Option<string?> LevelFile = Text("--level-file", "FILE",
-        "play the Tiled map FILE at once (no splash, no menu)");
+        "play the Tiled map FILE at once (no splash, no menu), as\nlevel 1 or as the level --level names");
     public static readonly Option<string?> CheckLevel = Text("--check-level", "FILE",
         "run the level checks on the Tiled map FILE, print what they\nfound and exit (0 when the level passes)");
 

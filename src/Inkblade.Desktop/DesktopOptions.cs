@@ -42,7 +42,7 @@ public sealed record DesktopOptions
     /// <summary>An advert screen to bring up after the boot (--showcase); null for none.</summary>
     public string? Showcase { get; init; }
 
-    /// <summary>The level --level starts directly through the mini boot; null for the normal start.</summary>
+    /// <summary>The level --level starts right after the boot; null for the normal start.</summary>
     public int? Level { get; init; }
 
     /// <summary>The Tiled map --level-file plays directly; null for the normal start.</summary>

@@ -52,6 +52,7 @@ public class CommandLineTests
         var level = Ok("--level-file", "maps/cave.tmx", "--verbose");
         Assert.Equal(("maps/cave.tmx", true, null), (level.LevelFile, level.Verbose, level.CheckLevel));
         Assert.Equal("maps/cave.tmx", Ok("--check-level=maps/cave.tmx").CheckLevel);
+        Assert.Equal(("a.tmx", 2), (Ok("--level", "2", "--level-file", "a.tmx").LevelFile, Ok("--level", "2", "--level-file", "a.tmx").Level));
     }
 
     [Fact]
@@ -119,7 +120,6 @@ public class CommandLineTests
     [InlineData("option '--frames' needs a value", "--frames", "10", "--frames")]
     [InlineData("option '--level-file' needs a value", "--level-file")]
     [InlineData("option '--verbose' takes no value", "--verbose=1")]
-    [InlineData("options '--level' and '--level-file' cannot be used together", "--level", "2", "--level-file", "a.tmx")]
     [InlineData("options '--level-file' and '--gallery' cannot be used together", "--gallery", "--level-file", "a.tmx")]
     [InlineData("option '--seed' cannot be used with '--replay': a record carries its own seed", "--replay", "run.inp", "--seed", "4")]
     public void A_wrong_option_or_value_is_refused_with_a_clear_message(string message, params string[] args)
@@ -174,7 +174,7 @@ public class LevelOptionTests
     public void The_help_text_names_the_level_option() => Assert.Contains("--level N", CommandLine.HelpText);
 
     [Fact]
-    public void A_headless_run_with_level_starts_that_level_without_the_splash()
+    public void A_headless_run_with_level_goes_through_the_whole_boot_and_starts_that_level_without_the_splash()
     {
         var dir = Path.Combine(Path.GetTempPath(), "inkblade-tests", Guid.NewGuid().ToString("N"));
         var log = Path.Combine(dir, "run.log");
@@ -183,8 +183,11 @@ public class LevelOptionTests
             Assert.Equal(0, Program.Main(["--headless", "--level", "2", "--frames", "240", "--data-dir", dir, "--log-file", log]));
             var text = File.ReadAllText(log);
             Assert.Contains("Starting level 2 directly", text);
+            Assert.Contains("Bootstrap Start Job", text);
             Assert.Contains("[Job] Finish: InventoryInitJob", text);
-            Assert.DoesNotContain("Bootstrap Start Job", text);
+            Assert.Contains("[Job] Finish: AnalyticInitJob", text);
+            Assert.Contains("[Job] Finish: AdInitJob", text);
+            Assert.DoesNotContain("Splash", text);
             Assert.DoesNotContain("[error]", text);
         }
         finally

@@ -9,8 +9,6 @@ public class ProgramTests : IDisposable
     [Theory]
     [InlineData("option '--frames' expects a whole number of at least 1, got 'none'", "--frames", "none")]
     [InlineData("unknown option '--nope'", "--nope")]
-    [InlineData("option '--level-file' is not available in this build", "--level-file", "a.tmx")]
-    [InlineData("option '--check-level' is not available in this build", "--check-level", "a.tmx")]
     public void A_wrong_command_line_prints_one_line_and_exits_with_status_2(string message, params string[] args)
     {
         var err = new StringWriter();
@@ -68,6 +66,17 @@ public class ProgramTests : IDisposable
         Assert.Contains("Bootstrap Finish Job", text);
         Assert.Contains("Headless run ended after 120 frames", text);
         Assert.True(Directory.Exists(_dir));
+    }
+
+    [Fact]
+    public void A_map_given_with_level_file_is_played_after_the_boot_and_its_walker_hurts_the_idle_hero()
+    {
+        var map = new Inkblade.Testing.TestMap(30).Add("Walker", 8).Write(Path.Combine(_dir, "walker.tmx"));
+        var log = Path.Combine(_dir, "run.log");
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "2400", "--data-dir", _dir, "--log-file", log, "--level-file", map]));
+        var text = File.ReadAllText(log);
+        Assert.Contains("Starting level 1 directly", text);
+        Assert.Contains("PLAYER TAKE DAMAGE", text);
     }
 
     public void Dispose()

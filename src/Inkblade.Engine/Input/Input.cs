@@ -34,12 +34,42 @@ public static class Input
     public static bool GetPadButtonUp(GamepadButton b) => !Current.Pad[(int)b] && Previous.Pad[(int)b];
     public static float GetAxis(GamepadAxis axis) => Current.Axes[(int)axis];
 
+    /// <summary>The device of the last press (key, pad button or stick, pointer button); None before any.</summary>
+    public static InputDevice LastDevice { get; private set; }
+
+    /// <summary>The frame of that press.</summary>
+    public static int LastDeviceFrame { get; private set; } = -1;
+
     internal static void BeginFrame()
     {
         Previous.CopyFrom(Current);
         Current.CopyFrom(Next);
         Next.MouseWheel = 0; // the wheel is a per-frame delta, not a held state
         FrameTaken?.Invoke(Current);
+        var device = PressedDevice(Current, Previous);
+        if (device == InputDevice.None) return;
+        LastDevice = device;
+        LastDeviceFrame = Time.FrameCount;
+    }
+
+    private static InputDevice PressedDevice(InputFrame now, InputFrame before)
+    {
+        if (AnyNewlyDown(now.Mouse, before.Mouse)) return InputDevice.Pointer;
+        if (AnyNewlyDown(now.Keys, before.Keys)) return InputDevice.Keyboard;
+        if (!now.GamepadConnected) return InputDevice.None;
+        if (AnyNewlyDown(now.Pad, before.Pad)) return InputDevice.Gamepad;
+        // Sticks only: triggers rest at -1 on some pads.
+        for (var i = 0; i < (int)GamepadAxis.LeftTrigger; i++)
+            if (MathF.Abs(now.Axes[i]) >= InputActions.StickThreshold && MathF.Abs(before.Axes[i]) < InputActions.StickThreshold)
+                return InputDevice.Gamepad;
+        return InputDevice.None;
+    }
+
+    private static bool AnyNewlyDown(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+            if (now[i] && !before[i]) return true;
+        return false;
     }
 
     internal static void Reset()
@@ -48,8 +78,13 @@ public static class Input
         Current.Clear();
         Previous.Clear();
         FrameTaken = null;
+        LastDevice = InputDevice.None;
+        LastDeviceFrame = -1;
     }
 }
+
+/// <summary>Which kind of device the player last pressed something on.</summary>
+public enum InputDevice { None, Keyboard, Gamepad, Pointer }
 
 /// <summary>The window's size in pixels (set by the host; 1280 x 720 headless).</summary>
 public static class Screen

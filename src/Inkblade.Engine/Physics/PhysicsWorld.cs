@@ -145,7 +145,7 @@ internal sealed class PhysicsWorld : ITransformListener
         BuildFixtures(c);
         c.InWorld = true;
         _colliders.Add(c);
-        c.Transform.Listen(this);
+        c.Transform.Listen(ref c.Transform.PhysicsWatch, this);
         Triggers.MarkDirty(c);
         rb?.ApplyMass();
     }
@@ -231,7 +231,7 @@ internal sealed class PhysicsWorld : ITransformListener
         rb.WrittenPosition = t.Position;
         rb.WrittenRotation = t.Rotation;
         _bodies.Add(rb);
-        t.Listen(this);
+        t.Listen(ref t.PhysicsWatch, this);
 
         // Colliders of the subtree that belong to this body move over to it.
         _scratch.Clear();
@@ -331,9 +331,9 @@ internal sealed class PhysicsWorld : ITransformListener
             for (var i = 0; i < _syncing.Count; i++)
             {
                 var t = _syncing[i];
-                t.ListenerQueued = false;
-                if (t.Listener != this) continue;
+                t.PhysicsWatch.Queued = false;
                 _ = t.WorldMatrix; // clean again, so its next change is heard
+                if (t.PhysicsWatch.Listener != this) continue;
                 if (!t.GameObject.IsDestroyed) SyncObject(t.GameObject);
             }
             _syncing.Clear();

@@ -14,6 +14,12 @@ public static class RenderSystem
     public const int WorldOrder = 0;
 
     private static readonly List<Renderer> Renderers = new();
+    private static readonly List<Renderer> Candidates = new(256);
+    private static List<Renderer> _shown = new(256);
+    private static List<Renderer> _shownBefore = new(256);
+    private static readonly List<Renderer> Fresh = new(64);
+    private static RenderGrid _grid = new();
+    private static int _pass;
     private static readonly Action ClearStep = BeginFrame;
     private static readonly Action WorldStep = DrawWorld;
 
@@ -40,7 +46,15 @@ public static class RenderSystem
         if (renderer.RegistryIndex >= 0) return;
         renderer.RegistryIndex = Renderers.Count;
         Renderers.Add(renderer);
+        _grid.Add(renderer);
+        if (!renderer.Fresh)
+        {
+            renderer.Fresh = true;
+            Fresh.Add(renderer);
+        }
     }
+
+    internal static void BoundsChanged(Renderer renderer) => _grid.Queue(renderer);
 
     internal static void Unregister(Renderer renderer)
     {
@@ -54,6 +68,8 @@ public static class RenderSystem
         }
         Renderers.RemoveAt(last);
         renderer.RegistryIndex = -1;
+        _grid.Remove(renderer);
+        renderer.IsVisible = false; // switched off: it hears nothing more about its visibility
     }
 
     private static void BeginFrame() => DrawList.Clear();
@@ -63,15 +79,16 @@ public static class RenderSystem
     {
         var ctx = Context;
         ctx.Begin(Camera.Main, DrawList);
-        int drawn = 0, culled = 0;
-        for (var i = 0; i < Renderers.Count; i++)
+        var pass = ++_pass;
+        // Only renderers near the view are asked; the rest are out of it by their place in the grid.
+        _grid.Collect(ctx.Camera, Candidates);
+        int drawn = 0, failed = 0;
+        for (var i = 0; i < Candidates.Count; i++)
         {
-            var r = Renderers[i];
-            if (!r.IsVisibleTo(ctx.Camera))
-            {
-                culled++;
-                continue;
-            }
+            var r = Candidates[i];
+            if (r.RegistryIndex < 0 || !r.IsVisibleTo(ctx.Camera)) continue;
+            r.DrawnStamp = pass;
+            _shown.Add(r);
             try
             {
                 r.Draw(ctx);
@@ -79,17 +96,73 @@ public static class RenderSystem
             }
             catch (Exception e)
             {
+                failed++;
                 Log.Error(e);
             }
         }
+        Candidates.Clear();
         LastDrawn = drawn;
-        LastCulled = culled;
+        LastCulled = Renderers.Count - drawn - failed;
+        TellVisibility(pass);
+    }
+
+    // Components hear when their renderer comes into view or leaves it; a renderer out of view in its
+    // first pass hears that it is invisible, so work kept for the visible can sleep from the start.
+    private static void TellVisibility(int pass)
+    {
+        for (var i = 0; i < _shownBefore.Count; i++)
+        {
+            var r = _shownBefore[i];
+            if (!r.IsVisible || r.DrawnStamp == pass) continue;
+            r.IsVisible = false;
+            Tell(r, visible: false);
+        }
+        for (var i = 0; i < Fresh.Count; i++)
+        {
+            var r = Fresh[i];
+            r.Fresh = false;
+            if (r.RegistryIndex >= 0 && r.DrawnStamp != pass && !r.IsVisible) Tell(r, visible: false);
+        }
+        Fresh.Clear();
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var r = _shown[i];
+            if (r.IsVisible || r.RegistryIndex < 0) continue;
+            r.IsVisible = true;
+            Tell(r, visible: true);
+        }
+        (_shownBefore, _shown) = (_shown, _shownBefore);
+        _shown.Clear();
+    }
+
+    private static void Tell(Renderer r, bool visible)
+    {
+        var comps = r.GameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            try
+            {
+                if (visible) c.OnBecameVisible();
+                else c.OnBecameInvisible();
+            }
+            catch (Exception e)
+            {
+                Log.Error(e);
+            }
+        }
     }
 
     internal static void Reset()
     {
         foreach (var r in Renderers) r.RegistryIndex = -1;
         Renderers.Clear();
+        Candidates.Clear();
+        _shown.Clear();
+        _shownBefore.Clear();
+        Fresh.Clear();
+        _grid = new RenderGrid();
         DrawList.Clear();
         LastDrawn = LastCulled = 0;
         Install();

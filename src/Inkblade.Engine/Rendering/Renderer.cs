@@ -11,6 +11,18 @@ public abstract class Renderer : Component
 {
     internal int RegistryIndex = -1;
 
+    // Placement in the render grid, owned by RenderGrid.
+    internal RenderPlacement Placement;
+    internal int PlaceIndex;
+    internal bool RebinQueued;
+    internal int VisitStamp;
+    internal int CellX0, CellY0, CellX1, CellY1;
+
+    // Visibility bookkeeping, owned by RenderSystem.
+    internal int DrawnStamp;
+    internal bool Fresh;
+    private bool _alwaysVisible;
+
     /// <summary>The sorting layer's value (see <see cref="SortingLayers"/>).</summary>
     public int SortingLayer { get; set; } = SortingLayers.Default;
 
@@ -30,7 +42,31 @@ public abstract class Renderer : Component
     public float Opacity { get; set; } = 1f;
 
     /// <summary>Drawn whatever the camera sees (backgrounds).</summary>
-    public bool AlwaysVisible { get; set; }
+    public bool AlwaysVisible
+    {
+        get => _alwaysVisible;
+        set
+        {
+            if (_alwaysVisible == value) return;
+            _alwaysVisible = value;
+            BoundsChanged();
+        }
+    }
+
+    /// <summary>Whether the renderer was drawn by the last world pass (passed culling).</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>
+    /// Whether the box comes from state this renderer hears of (its own setters), so it may wait in the
+    /// render grid between changes; animated renderers are looked at every frame instead.
+    /// </summary>
+    internal virtual bool UsesGrid => false;
+
+    /// <summary>Call when what <see cref="GetLocalBounds"/> returns has changed.</summary>
+    protected internal void BoundsChanged()
+    {
+        if (RegistryIndex >= 0) RenderSystem.BoundsChanged(this);
+    }
 
     public sealed override void OnEnable()
     {

@@ -20,31 +20,44 @@ public sealed class Shape
     private Vector2[] _outline = [];
     private int[] _triangles = [];
     private bool _convex;
+    private Vector2 _outlineMin, _outlineMax;
+    private float _strokeWidth;
+    private float _lineWidth = 0.1f;
 
     private Shape(ShapeKind kind) => Kind = kind;
 
     public ShapeKind Kind { get; }
 
-    public Vector2 Center { get => _center; set { _center = value; _dirty = true; } }
+    public Vector2 Center { get => _center; set { _center = value; Changed(); } }
 
     /// <summary>Width and height (rects, ellipses).</summary>
-    public Vector2 Size { get => _size; set { _size = value; _dirty = true; } }
+    public Vector2 Size { get => _size; set { _size = value; Changed(); } }
 
     /// <summary>Corner radius of a rounded rect; radius of a circle.</summary>
-    public float Radius { get => _radius; set { _radius = value; _dirty = true; } }
+    public float Radius { get => _radius; set { _radius = value; Changed(); } }
 
     /// <summary>Degrees counter-clockwise about the centre.</summary>
-    public float Rotation { get => _rotation; set { _rotation = value; _dirty = true; } }
+    public float Rotation { get => _rotation; set { _rotation = value; Changed(); } }
 
     /// <summary>Polygon corners or line points, relative to <see cref="Center"/> (the origin unless moved).</summary>
     public ReadOnlySpan<Vector2> Points => _points;
 
     public Color Fill { get; set; } = Color.White;
     public Color Stroke { get; set; } = Color.Clear;
-    public float StrokeWidth { get; set; }
+    public float StrokeWidth { get => _strokeWidth; set { _strokeWidth = value; Owner?.ShapeBoundsChanged(); } }
 
     /// <summary>Width of a line or polyline.</summary>
-    public float LineWidth { get; set; } = 0.1f;
+    public float LineWidth { get => _lineWidth; set { _lineWidth = value; Owner?.ShapeBoundsChanged(); } }
+
+    /// <summary>The one renderer drawing this shape, told when its bounds change; a shape in two renderers tells neither.</summary>
+    internal ShapeRenderer? Owner;
+    internal bool Shared;
+
+    private void Changed()
+    {
+        _dirty = true;
+        Owner?.ShapeBoundsChanged();
+    }
 
     public bool Closed { get; set; }
     public bool Visible { get; set; } = true;
@@ -84,7 +97,7 @@ public sealed class Shape
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         _points = points.ToArray();
-        _dirty = true;
+        Changed();
     }
 
     /// <summary>The outline in local space (rotation applied); lines give their points.</summary>
@@ -117,25 +130,21 @@ public sealed class Shape
 
     internal void GetBounds(out Vector2 min, out Vector2 max)
     {
-        var outline = Outline;
+        Rebuild();
         if (Kind == ShapeKind.Circle)
         {
             min = _center - new Vector2(_radius);
             max = _center + new Vector2(_radius);
         }
-        else if (outline.Length == 0)
+        else if (_outline.Length == 0)
         {
             min = max = _center;
             return;
         }
         else
         {
-            min = max = outline[0];
-            foreach (var p in outline)
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
+            min = _outlineMin;
+            max = _outlineMax;
         }
         var pad = Kind is ShapeKind.Line or ShapeKind.Polyline ? LineWidth * 0.5f : StrokeWidth * 0.5f;
         min -= new Vector2(pad);
@@ -188,6 +197,15 @@ public sealed class Shape
         var rot = Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f);
         for (var i = 0; i < pts.Count; i++) pts[i] = _center + (_rotation != 0f ? Vector2.Transform(pts[i], rot) : pts[i]);
         _outline = pts.ToArray();
+        if (_outline.Length > 0)
+        {
+            _outlineMin = _outlineMax = _outline[0];
+            foreach (var p in _outline)
+            {
+                _outlineMin = Vector2.Min(_outlineMin, p);
+                _outlineMax = Vector2.Max(_outlineMax, p);
+            }
+        }
         _convex = Kind is ShapeKind.Polygon ? Triangulator.IsConvex(_outline) : Kind is not (ShapeKind.Line or ShapeKind.Polyline);
         _triangles = Kind == ShapeKind.Polygon && !_convex ? Triangulator.Triangulate(_outline) : [];
     }

@@ -9,23 +9,77 @@ namespace Inkblade.Engine.Rendering;
 public sealed class ShapeRenderer : Renderer
 {
     private readonly List<Shape> _shapes = new();
+    private bool _flipX, _flipY;
+    private int _shared;
 
     public IReadOnlyList<Shape> Shapes => _shapes;
 
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; BoundsChanged(); } } }
+    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; BoundsChanged(); } } }
+
+    // A shape drawn by two renderers cannot tell both of its changes: such renderers are looked at every frame.
+    internal override bool UsesGrid => _shared == 0;
 
     public Shape Add(Shape shape)
     {
+        Adopt(shape);
         _shapes.Add(shape);
+        BoundsChanged();
         return shape;
     }
 
-    public void AddRange(params Shape[] shapes) => _shapes.AddRange(shapes);
+    public void AddRange(params Shape[] shapes)
+    {
+        foreach (var s in shapes) Adopt(s);
+        _shapes.AddRange(shapes);
+        BoundsChanged();
+    }
 
-    public bool Remove(Shape shape) => _shapes.Remove(shape);
+    public bool Remove(Shape shape)
+    {
+        if (!_shapes.Remove(shape)) return false;
+        if (shape.Owner == this && !_shapes.Contains(shape)) shape.Owner = null;
+        RecountShared();
+        BoundsChanged();
+        return true;
+    }
 
-    public void Clear() => _shapes.Clear();
+    public void Clear()
+    {
+        foreach (var s in _shapes)
+            if (s.Owner == this) s.Owner = null;
+        _shapes.Clear();
+        _shared = 0;
+        BoundsChanged();
+    }
+
+    internal void ShapeBoundsChanged() => BoundsChanged();
+
+    private void Adopt(Shape shape)
+    {
+        if (shape.Owner is null && !shape.Shared) shape.Owner = this;
+        else if (shape.Owner != this)
+        {
+            // Now drawn by two renderers: neither hears of its changes any more.
+            shape.Owner?.ShapeBecameShared();
+            shape.Owner = null;
+            shape.Shared = true;
+        }
+        if (shape.Shared) _shared++;
+    }
+
+    private void ShapeBecameShared()
+    {
+        _shared++;
+        BoundsChanged();
+    }
+
+    private void RecountShared()
+    {
+        _shared = 0;
+        foreach (var s in _shapes)
+            if (s.Shared || s.Owner != this) _shared++;
+    }
 
     public override void GetLocalBounds(out Vector2 min, out Vector2 max)
     {

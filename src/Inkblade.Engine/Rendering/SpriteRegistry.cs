@@ -18,6 +18,9 @@ public static class SpriteRegistry
     /// <summary>Changes when the registry is reset, so a backend drops the textures it made.</summary>
     public static int Generation { get; private set; }
 
+    /// <summary>Bumped whenever a sprite is registered again under its name (its size may have changed).</summary>
+    internal static int Replaced { get; private set; }
+
     public static int Count => Sprites.Count;
     public static int TextureCount => Textures.Count;
 
@@ -107,6 +110,7 @@ public static class SpriteRegistry
             existing.Region = region;
             existing.Pivot = p;
             existing.PixelsPerUnit = pixelsPerUnit;
+            Replaced++;
             return existing;
         }
         var sprite = new Sprite(Sprites.Count, name, textureId, region, p, pixelsPerUnit);

@@ -9,12 +9,19 @@ namespace Inkblade.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private int _spriteId = -1;
+    private Vector2 _size;
+    private bool _flipX, _flipY;
 
     /// <summary>The sprite's id in <see cref="SpriteRegistry"/>; -1 draws nothing.</summary>
     public int SpriteId
     {
         get => _spriteId;
-        set => _spriteId = value;
+        set
+        {
+            if (_spriteId == value) return;
+            _spriteId = value;
+            BoundsChanged();
+        }
     }
 
     /// <summary>Sets the sprite by name; an unknown name logs a warning and draws nothing.</summary>
@@ -23,16 +30,19 @@ public sealed class SpriteRenderer : Renderer
         get => SpriteRegistry.TryGet(_spriteId, out var s) ? s.Name : null;
         set
         {
-            _spriteId = value is null ? -1 : SpriteRegistry.IdOf(value);
+            SpriteId = value is null ? -1 : SpriteRegistry.IdOf(value);
             if (value is not null && _spriteId < 0) Log.Warning($"SpriteRenderer on \"{Name}\": no sprite named \"{value}\"");
         }
     }
 
     /// <summary>World size to draw at instead of the sprite's own (zero keeps the sprite's).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size { get => _size; set { if (_size != value) { _size = value; BoundsChanged(); } } }
 
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; BoundsChanged(); } } }
+    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; BoundsChanged(); } } }
+
+    // Sprites keep their size once registered; a sprite registered again under its name re-places every sprite renderer.
+    internal override bool UsesGrid => true;
 
     private bool TryGetSprite(out Sprite sprite) => SpriteRegistry.TryGet(_spriteId, out sprite);
 

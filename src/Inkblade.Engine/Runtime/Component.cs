@@ -68,4 +68,10 @@ public abstract class Component : EngineObject
     public virtual void OnTriggerEnter2D(Collider2D other) { }
     public virtual void OnTriggerStay2D(Collider2D other) { }
     public virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>A renderer on this object came into the main camera's view.</summary>
+    public virtual void OnBecameVisible() { }
+
+    /// <summary>A renderer on this object left the view (or was out of it in its first frame).</summary>
+    public virtual void OnBecameInvisible() { }
 }

@@ -32,7 +32,7 @@ public sealed class GameObject : EngineObject
         {
             if (_layer == value) return;
             _layer = value;
-            Transform.Listener?.LayerChanged(this);
+            Transform.PhysicsWatch.Listener?.LayerChanged(this);
         }
     }
     public Scene? Scene { get; internal set; }

@@ -20,16 +20,16 @@ public sealed class Transform
     /// <summary>Bumped by every change to any transform; the physics world resyncs its bodies only when it moved.</summary>
     internal static int ChangeStamp;
 
-    /// <summary>Told once when this transform first changes after it was last handed over (the physics world).</summary>
-    internal ITransformListener? Listener;
-    internal bool ListenerQueued;
+    /// <summary>The physics world and the render grid each hear of a change once, until they take the transform up again.</summary>
+    internal TransformWatch PhysicsWatch;
+    internal TransformWatch RenderWatch;
 
-    /// <summary>Starts telling <paramref name="listener"/> about changes; the world values are brought up to date first.</summary>
-    internal void Listen(ITransformListener listener)
+    /// <summary>Starts telling a listener about changes; the world values are brought up to date first.</summary>
+    internal void Listen(ref TransformWatch watch, ITransformListener listener)
     {
-        if (Listener == listener) return;
-        Listener = listener;
-        ListenerQueued = false;
+        if (watch.Listener == listener) return;
+        watch.Listener = listener;
+        watch.Queued = false;
         _ = WorldMatrix; // a clean node is told of every later change, its parents' included
     }
 
@@ -225,15 +225,27 @@ public sealed class Transform
     private void MarkDirty()
     {
         ChangeStamp++;
-        if (Listener is not null && !ListenerQueued)
-        {
-            ListenerQueued = true;
-            Listener.TransformChanged(this);
-        }
+        // Told before the early return: a dirty node was queued when it got dirty, and stays queued until read.
+        PhysicsWatch.Tell(this);
+        RenderWatch.Tell(this);
         // A dirty node's subtree is dirty already: every clean node was computed through clean ancestors.
         if (_dirty) return;
         _dirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
+}
+
+/// <summary>One listener's hold on a transform: told of the first change after it last read the transform.</summary>
+internal struct TransformWatch
+{
+    public ITransformListener? Listener;
+    public bool Queued;
+
+    public void Tell(Transform t)
+    {
+        if (Listener is null || Queued) return;
+        Queued = true;
+        Listener.TransformChanged(t);
     }
 }
 
@@ -242,5 +254,5 @@ internal interface ITransformListener
 {
     void TransformChanged(Transform transform);
 
-    void LayerChanged(GameObject gameObject);
+    void LayerChanged(GameObject gameObject) { }
 }

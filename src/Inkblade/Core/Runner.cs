@@ -20,6 +20,7 @@ public static class Runner
     private static readonly List<Action> _updateActionQueue = new();
     private static readonly List<Action> _lateFrameActionQueue = new();
     private static readonly object _lockCall = new();
+    private static int _queued;
     private static RunnerHost? _runnerHost;
 
     static Runner() => EngineRuntime.AddResetHook(ResetState);
@@ -65,7 +66,11 @@ public static class Runner
     public static void CallOnMainThread(Action func)
     {
         if (func is null) throw new ArgumentNullException(nameof(func), "Function can not be null");
-        lock (_lockCall) _mainThreadActionQueue.Add(func);
+        lock (_lockCall)
+        {
+            _mainThreadActionQueue.Add(func);
+            Volatile.Write(ref _queued, 1);
+        }
     }
 
     public static void ScheduleUpdate(Action action)
@@ -119,14 +124,19 @@ public static class Runner
     {
         while (true)
         {
+            // Most frames find nothing queued: the flag is read without the lock, which is taken only to drain.
             // Held for the whole drain: a worker that queues meanwhile waits and is served next drain,
             // while the main thread re-enters the lock and is served in this one.
-            lock (_lockCall)
+            if (Volatile.Read(ref _queued) != 0)
             {
-                if (_mainThreadActionQueue.Count > 0)
+                lock (_lockCall)
                 {
-                    RunAll(_mainThreadActionQueue);
-                    _mainThreadActionQueue.Clear();
+                    _queued = 0;
+                    if (_mainThreadActionQueue.Count > 0)
+                    {
+                        RunAll(_mainThreadActionQueue);
+                        _mainThreadActionQueue.Clear();
+                    }
                 }
             }
             yield return WaitForEndOfFrame.Instance;

@@ -17,6 +17,11 @@ public sealed class CoinSpin : Component
 
     public override void Start() => _phase = Transform.Position.X * 0.37f;
 
+    // Nobody sees a coin out of view turn: it sleeps until its picture comes back into view.
+    public override void OnBecameInvisible() => Enabled = false;
+
+    public override void OnBecameVisible() => Enabled = true;
+
     public override void Update()
     {
         var t = Time.TimeSinceStart + _phase;

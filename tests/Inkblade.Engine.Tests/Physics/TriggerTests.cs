@@ -161,3 +161,59 @@ public class TriggerTests : EngineFixture
         Assert.Equal(new[] { "Enter:zone" }, GameObject.Find("feet")!.GetComponent<TriggerLog>()!.Events);
     }
 }
+
+/// <summary>
+/// Pairs are looked at again only when one side moved or changed: whatever else can start or end a
+/// contact (a layer, the collision matrix, a parent's move, a new shape) must still be heard.
+/// </summary>
+public class TriggerChangeTests : EngineFixture
+{
+    [Fact]
+    public void A_resting_pair_hears_stay_every_step_without_moving()
+    {
+        var zone = Box(Vector2.Zero, new Vector2(2, 2), trigger: true, name: "zone");
+        var log = zone.GameObject.AddComponent<TriggerLog>();
+        Box(new Vector2(0.5f, 0), Vector2.One, name: "crate");
+        Host.Step(5);
+        Assert.Equal(new[] { "Enter:crate", "Stay:crate", "Stay:crate", "Stay:crate", "Stay:crate" }, log.Events);
+    }
+
+    public static TheoryData<string> Changes => new() { "layer", "matrix", "parent move", "bigger shape" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_that_is_not_a_move_of_its_own_starts_and_ends_the_contact(string change)
+    {
+        const int ghosts = 7;
+        var zone = Box(Vector2.Zero, new Vector2(2, 2), trigger: true, name: "zone");
+        var log = zone.GameObject.AddComponent<TriggerLog>();
+        var holder = GameObject.Create("holder", new Vector2(5, 0));
+        var crate = GameObject.Create("crate", new Vector2(5, 0), holder.Transform).AddComponent<BoxCollider2D>();
+        if (change is "layer" or "matrix")
+        {
+            crate.Transform.Position = new Vector2(0.5f, 0);
+            crate.GameObject.Layer = ghosts;
+            Physics2D.IgnoreLayerCollision(0, ghosts);
+        }
+        Host.Step(2);
+        Assert.Empty(log.Events);
+
+        void Apply(bool on)
+        {
+            switch (change)
+            {
+                case "layer": crate.GameObject.Layer = on ? 0 : ghosts; break;
+                case "matrix": Physics2D.IgnoreLayerCollision(0, ghosts, !on); break;
+                case "parent move": holder.Transform.Position = on ? new Vector2(0.5f, 0) : new Vector2(5, 0); break;
+                default: crate.Size = on ? new Vector2(10, 1) : Vector2.One; break;
+            }
+        }
+
+        Apply(true);
+        Host.Step();
+        Assert.Equal(new[] { "Enter:crate" }, log.Events);
+        Apply(false);
+        Host.Step();
+        Assert.Equal(new[] { "Enter:crate", "Exit:crate" }, log.Events);
+    }
+}

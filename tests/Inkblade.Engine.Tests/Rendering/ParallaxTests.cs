@@ -25,6 +25,20 @@ public sealed class ParallaxTests : EngineFixture
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-37.5f, 4f)]
+    [InlineData(5000f, -20f)]
+    public void A_whole_crest_row_matches_the_crest_column_by_column(float cameraX, float cameraY)
+    {
+        var layer = new ParallaxLayer { Scroll = 0.35f, Wavelength = 15f, Phase = 2.2f, Amplitude = 1.6f };
+        var camera = new Vector2(cameraX, cameraY);
+        var rows = new float[216];
+        layer.CrestRow(rows, 0f, 6f, camera, 1.5f, 60f, 1280, 720);
+        for (var i = 0; i < rows.Length; i++)
+            Assert.True(MathF.Abs(rows[i] - layer.CrestAt(i * 6f, camera, 1.5f, 60f, 1280, 720)) < 0.05f, $"column {i}: {rows[i]}");
+    }
+
     [Fact]
     public void Rising_camera_sinks_the_hills_by_the_vertical_share()
     {

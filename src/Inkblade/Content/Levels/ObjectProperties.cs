@@ -58,7 +58,7 @@ public static class ObjectProperties
         var id = obj.Properties.GetString(name);
         if (string.IsNullOrEmpty(id)) throw new LevelObjectException($"property '{name}' is missing: it names the {what}");
         if (Locator<GameDatabase>.Instance is { } db && db.virtualGoods.Get(id) is not T)
-            throw new LevelObjectException($"property '{name}' is '{id}', which is not a {what} of the catalogue");
+            throw new LevelObjectException($"property '{name}' is '{id}', which is not {what} of the catalogue");
         return id;
     }
 

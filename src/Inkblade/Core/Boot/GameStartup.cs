@@ -6,7 +6,8 @@ namespace Inkblade.Core;
 
 /// <summary>
 /// The game's single entry point, called by a host once the engine is up: the runner, the scene
-/// registry, then the boot scene, whose driver starts the boot on the first frame.
+/// registry, then the boot scene, whose driver starts the boot on the first frame (and, for a level asked
+/// for on the command line, that level once the boot is done).
 /// </summary>
 public static class GameStartup
 {
@@ -18,8 +19,22 @@ public static class GameStartup
         UISystem.Target = RenderSystem.DrawList;
         PhysicsLayers.Configure();
         Runner.InitRunner();
-        GameScenes.RegisterAll(options.CreateBootConfig);
-        if (options.StartLevel is { } level) LevelDirectStart.Begin(level);
-        else SceneManager.LoadScene(GameScenes.Boot);
+        var createBootConfig = options.CreateBootConfig;
+        if (options.StartLevel is not null || options.StartLevelFile is not null)
+        {
+            var level = options.StartLevel ?? 1;
+            if (options.StartLevelFile is { } file) Content.Levels.LevelFiles.Override(level, file);
+            // Only the first boot goes straight into the level; a later reboot comes up as usual.
+            var first = true;
+            var normal = createBootConfig;
+            createBootConfig = () =>
+            {
+                if (!first) return normal();
+                first = false;
+                return new DirectLevelBootstrapConfig(level);
+            };
+        }
+        GameScenes.RegisterAll(createBootConfig);
+        SceneManager.LoadScene(GameScenes.Boot);
     }
 }

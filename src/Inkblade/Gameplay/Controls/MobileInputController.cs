@@ -1,5 +1,6 @@
 using Inkblade.Core;
 using Inkblade.Engine;
+using Inkblade.Engine.UI;
 using Inkblade.UI;
 
 namespace Inkblade.Gameplay;
@@ -30,12 +31,22 @@ public sealed class MobileInputController : Component
     public bool isMovingLeft;
     public Action? actionCallback;
 
+    /// <summary>Shows or hides all the buttons at once, without switching the controls off.</summary>
+    public CanvasGroup? buttonsGroup;
+
+    /// <summary>The object the offered action works on, for the prompt shown by it.</summary>
+    public Transform? actionTarget;
+
+    /// <summary>Whether the player has been touching the playfield (automatic mode shows the buttons then).</summary>
+    public bool touchUsed;
+
     /// <summary>Whether keys and pad buttons drive the controls.</summary>
     public bool keyboardEnabled = true;
 
     private bool _keyLeft, _keyRight, _keyJump, _keyAttack, _keyAction;
     private bool _bound;
     private int _sentFrame = -1;
+    private ActionPrompt? _prompt;
 
     /// <summary>Who the controls steer: the hero of the level unless told otherwise.</summary>
     public IHeroControls Hero { get; set; } = LocatedHero.Instance;
@@ -52,13 +63,26 @@ public sealed class MobileInputController : Component
         _keyLeft = _keyRight = _keyJump = _keyAttack = _keyAction = false;
     }
 
+    public override void OnDisable() => _prompt?.Hide();
+
     public override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (_prompt is { IsDestroyed: false }) Destroy(_prompt.GameObject);
     }
+
+    /// <summary>Whether the on-screen buttons are shown: by the setting, or in automatic mode while touch is used.</summary>
+    public bool ButtonsShown => OnScreenControls.Mode switch
+    {
+        OnScreenControlsMode.On => true,
+        OnScreenControlsMode.Off => false,
+        _ => touchUsed,
+    };
 
     public override void Update()
     {
+        NoteInputDevice();
+        ApplyButtonsShown();
         if (keyboardEnabled) ReadKeys();
         // Once a frame is enough: a press earlier in this frame has sent the direction already.
         if (_sentFrame == Time.FrameCount) return;
@@ -93,12 +117,54 @@ public sealed class MobileInputController : Component
 
     public void OnTapJump() => Hero.StartJump();
 
-    /// <summary>Shows the action button (and hides the attack button) while an action is offered.</summary>
-    public void SetupAction(Action? action)
+    /// <summary>
+    /// Shows the action button (and hides the attack button) while an action is offered; with the
+    /// buttons hidden, a key prompt by <paramref name="near"/> offers it instead.
+    /// </summary>
+    public void SetupAction(Action? action, Transform? near = null)
     {
         actionCallback = action;
+        actionTarget = action is null ? null : near;
         actionButton?.SetActive(action is not null);
         attackButton?.SetActive(action is null);
+        ApplyButtonsShown();
+    }
+
+    /// <summary>A press on the playfield (or on the buttons) is a touch; a key or a pad press is not.</summary>
+    private void NoteInputDevice()
+    {
+        if (Input.LastDeviceFrame != Time.FrameCount) return;
+        switch (Input.LastDevice)
+        {
+            case InputDevice.Keyboard:
+            case InputDevice.Gamepad:
+                touchUsed = false;
+                break;
+            case InputDevice.Pointer when Pointer.Pressed:
+                var hit = UISystem.Raycast(Input.MousePosition);
+                if (hit is null || hit.Transform.IsChildOf(Transform)) touchUsed = true;
+                break;
+        }
+    }
+
+    private void ApplyButtonsShown()
+    {
+        var shown = ButtonsShown;
+        if (buttonsGroup is not null)
+        {
+            // Hidden buttons still take a touch in automatic mode, so the first touch both shows and presses them.
+            var live = shown || OnScreenControls.Mode == OnScreenControlsMode.Automatic;
+            buttonsGroup.Alpha = shown ? 1f : 0f;
+            buttonsGroup.BlocksRaycasts = live;
+            buttonsGroup.Interactable = live;
+        }
+        var prompt = !shown && actionCallback is not null && actionTarget is { GameObject.IsDestroyed: false };
+        if (prompt)
+        {
+            _prompt ??= ActionPrompt.Create();
+            if (_prompt.target != actionTarget) _prompt.Show(actionTarget!);
+        }
+        else if (_prompt is { target: not null }) _prompt.Hide();
     }
 
     public void OnClickAction() => actionCallback?.Invoke();

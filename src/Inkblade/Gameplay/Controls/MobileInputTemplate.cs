@@ -26,6 +26,7 @@ public static class MobileInputTemplate
     {
         var root = UIFactory.Stretched("MobileInputController");
         var controls = root.AddComponent<MobileInputController>();
+        controls.buttonsGroup = root.AddComponent<CanvasGroup>();
         controls.leftButton = RoundButton(root.Transform, "LeftButton", new Vector2(0f, 0f), new Vector2(175f, 170f), MoveSize, ControlIcons.ArrowLeft);
         controls.rightButton = RoundButton(root.Transform, "RightButton", new Vector2(0f, 0f), new Vector2(425f, 170f), MoveSize, ControlIcons.ArrowRight);
         controls.jumpButton = RoundButton(root.Transform, "JumpButton", new Vector2(1f, 0f), new Vector2(-185f, 195f), JumpSize, ControlIcons.Jump);

@@ -36,15 +36,25 @@ public sealed partial class Player
 
     public void Stop() => StopMove();
 
+    /// <summary>Jumps now if the hero can; a refused press waits briefly for the landing.</summary>
     public void StartJump()
     {
-        if (controller is null || !controller.CanJump) return;
+        if (TryJump()) _jumpPressedAt = -1d;
+        else if (controller is not null) _jumpPressedAt = Time.TimeSinceStartPrecise;
+    }
+
+    private bool TryJump()
+    {
+        if (controller is null) return false;
+        if (!TakeCoyoteJump() && !controller.CanJump) return false;
+        _jumpedSinceGrounded = true;
         PlayJumpSound();
         controller.Jump();
         SpawnGroundEffect(withRotation: false);
         OnJump?.Invoke();
         // A deadline rather than a routine: double jumps are frequent and must not allocate.
         if (controller.jumpCount > 1) _doubleJumpPoseAt = Time.TimeSinceStartPrecise + DoubleJumpPoseDelay;
+        return true;
     }
 
     /// <summary>When the double-jump pose is due (game seconds); negative when none is.</summary>

@@ -104,6 +104,7 @@ public sealed partial class Player
                 return;
             }
             // Leaving the offer ends the level with one life and full health for the next attempt.
+            Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelFailed, LevelNumber);
             if (inventory is not null)
             {
                 inventory.Add(LifeItemId, 1, "");

@@ -162,6 +162,7 @@ public sealed partial class Player : Component, ITakeDamage
             OnLand?.Invoke();
         }
         if (!state.IsGrounded && !state.IsMovingUpSlope) state.JustGotGrounded = false;
+        UpdateJumpGrace(state);
         PlayDueDoubleJumpPose();
     }
 

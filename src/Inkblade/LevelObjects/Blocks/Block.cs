@@ -129,7 +129,7 @@ public sealed class Block : Component
         var hit = CommonDebug.RayCast(Transform.Position, Vector2.UnitY, 1f, (1 << PhysicsLayers.Enemy) | (1 << PhysicsLayers.EnemyBody));
         if (hit.Collider is null) return;
         var target = hit.Collider.GameObject;
-        if (target.GetComponent<IKnockOut>() is { } enemy) enemy.Die();
+        if (target.GetComponent<Enemies.GiveDamageToPlayer>() is { } enemy) enemy.Die();
         else if (target.GetComponent<Health>() is { IsDead: false } health) health.DestroyObject();
     }
 

@@ -35,7 +35,7 @@ public sealed class Chest : Component, CanTakeDamage
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (isOpen || !HeroContact.IsTaggedPlayer(other)) return;
-        MobileInputController.Instance?.SetupAction(_openAction);
+        MobileInputController.Instance?.SetupAction(_openAction, Transform);
     }
 
     public override void OnTriggerExit2D(Collider2D other)

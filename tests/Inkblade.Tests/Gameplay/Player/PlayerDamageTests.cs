@@ -191,8 +191,11 @@ public class PlayerDamageTests : HeroFixture
             Assert.Equal(3, hero.Health);
             Assert.Equal(0, Lives);
             Assert.False(_mainMenuBuilt);
+            Assert.DoesNotContain(Events, e => e.Id == GameEvent.Game.LevelFailed);
             return;
         }
+        // Declining ends the level as failed, once, with its number.
+        Assert.Equal(new object?[] { Level.level }, Events.Where(e => e.Id == GameEvent.Game.LevelFailed).Select(e => e.Data).ToArray());
         Assert.Equal(1, Lives);
         Assert.Equal(3, Record.health);
         Assert.True(_mainMenuBuilt);

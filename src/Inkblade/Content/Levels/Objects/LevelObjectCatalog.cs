@@ -8,5 +8,7 @@ public static class LevelObjectCatalog
         BlockObjectTypes.Install();
         ExitObjectTypes.Install();
         TrapObjectTypes.Install();
+        SwitchObjectTypes.Install();
+        CompanionObjectTypes.Install();
     }
 }

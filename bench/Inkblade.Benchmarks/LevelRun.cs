@@ -1,0 +1,52 @@
+using Inkblade.Content.Levels;
+using Inkblade.Core;
+using Inkblade.Data;
+using Inkblade.Engine;
+using Inkblade.Engine.Hosting;
+using Inkblade.Testing;
+
+namespace Inkblade.Benchmarks;
+
+/// <summary>A real boot into a level on a headless host, with the autopilot at the keys.</summary>
+public sealed class LevelRun
+{
+    private readonly LevelAutopilot _pilot;
+    private readonly int _level;
+
+    private LevelRun(HeadlessHost host, LevelAutopilot pilot, int level)
+    {
+        Host = host;
+        _pilot = pilot;
+        _level = level;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Whether the hero has reached the gate (the next level is unlocked).</summary>
+    public bool Won => Locator<GameData>.Instance!.GetProfileData<LevelData>()!.levelUnlocked > _level;
+
+    public static LevelRun Start(int level, string? assetsPath = null)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "inkblade-bench", Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(new HostOptions { DataPath = dataDir, AssetsPath = assetsPath ?? HeadlessGame.RepoAssets, LogToConsole = Environment.GetEnvironmentVariable("INKBLADE_LOG") == "1" });
+        if (!HeadlessGame.TryBootAndStartLevel(host, level, out var reason)) throw new InvalidOperationException(reason);
+        return new LevelRun(host, new LevelAutopilot(LevelSceneBuilder.TryLoad(level, out _)!), level);
+    }
+
+    public void Frame()
+    {
+        _pilot.Drive(Input.Next);
+        Host.Step();
+    }
+
+    /// <summary>Plays until the level is won; the frames it took, or -1 when it was not won in time.</summary>
+    public int PlayToWin(int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (Won) return i;
+            Frame();
+        }
+        return Won ? maxFrames : -1;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using System.Reflection;
+using Inkblade.Engine;
+
+namespace Inkblade.Benchmarks;
+
+/// <summary>Wraps every registered engine system in a stopwatch, to see where a frame goes (the play command's --systems).</summary>
+internal static class PhaseTimer
+{
+    private static readonly Dictionary<string, long> Ticks = new();
+
+    public static void Install()
+    {
+        var field = typeof(EngineLoop).GetField("Systems", BindingFlags.NonPublic | BindingFlags.Static)!;
+        var lists = (List<(FramePhase Phase, int Order, Action Step)>[])field.GetValue(null)!;
+        foreach (var list in lists)
+            for (var i = 0; i < list.Count; i++)
+            {
+                var (phase, order, step) = list[i];
+                var name = $"{phase}/{step.Method.DeclaringType?.Name}.{step.Method.Name}";
+                Ticks.TryAdd(name, 0);
+                list[i] = (phase, order, () =>
+                {
+                    var t = Stopwatch.GetTimestamp();
+                    step();
+                    Ticks[name] += Stopwatch.GetTimestamp() - t;
+                });
+            }
+    }
+
+    public static void Report(int frames)
+    {
+        foreach (var (name, ticks) in Ticks.OrderByDescending(p => p.Value))
+            Console.WriteLine($"  {ticks * 1e6 / Stopwatch.Frequency / frames,8:0.00} µs  {name}");
+        Ticks.Clear();
+    }
+}

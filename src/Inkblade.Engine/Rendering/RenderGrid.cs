@@ -1,0 +1,189 @@
+using System.Numerics;
+using Inkblade.Engine.Cameras;
+
+namespace Inkblade.Engine.Rendering;
+
+/// <summary>
+/// Where the world renderers are, so a frame visits only those near the view. Renderers whose box is known
+/// from their own state (shapes, sprites) sit in the cells of a coarse grid and move only when their
+/// transform or their box changes; the rest (animated, particles, very large, always visible) are looked at
+/// every frame. Candidates come out in registry order, so the draw order is what walking every renderer gave.
+/// </summary>
+internal sealed class RenderGrid : ITransformListener
+{
+    private const float CellSize = 4f;
+    private const float InvCell = 1f / CellSize;
+    private const int MaxCellsPerRenderer = 64;
+
+    private readonly Dictionary<long, List<Renderer>> _cells = new();
+    private readonly List<Renderer> _everyFrame = new();
+    private List<Renderer> _rebin = new(64);
+    private List<Renderer> _rebinning = new(64);
+    private List<Transform> _moved = new(64);
+    private List<Transform> _moving = new(64);
+    private int _stamp;
+    private int _spriteGeneration = SpriteRegistry.Replaced;
+
+    public void Add(Renderer r)
+    {
+        r.Placement = RenderPlacement.Pending;
+        Queue(r);
+    }
+
+    public void Remove(Renderer r)
+    {
+        Unplace(r);
+        r.Placement = RenderPlacement.None;
+    }
+
+    /// <summary>The renderer's box may have changed: place it again before the next frame.</summary>
+    public void Queue(Renderer r)
+    {
+        if (r.RebinQueued || r.Placement == RenderPlacement.None) return;
+        r.RebinQueued = true;
+        _rebin.Add(r);
+    }
+
+    void ITransformListener.TransformChanged(Transform transform) => _moved.Add(transform);
+
+    /// <summary>Every renderer that may be in view, in registry order, into <paramref name="into"/>.</summary>
+    public void Collect(Camera camera, List<Renderer> into)
+    {
+        if (_spriteGeneration != SpriteRegistry.Replaced)
+        {
+            // Art registered again may have a new size.
+            _spriteGeneration = SpriteRegistry.Replaced;
+            foreach (var cell in _cells.Values)
+                foreach (var r in cell)
+                    if (r is SpriteRenderer) Queue(r);
+        }
+        Flush();
+        into.Clear();
+        var stamp = ++_stamp;
+        into.AddRange(_everyFrame);
+        var (min, size) = camera.ViewRect;
+        if (Range(min, size, out var x0, out var y0, out var x1, out var y1)
+            && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= _cells.Count)
+        {
+            for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                if (_cells.TryGetValue(Key(x, y), out var cell)) Visit(cell, stamp, into);
+        }
+        else
+        {
+            foreach (var cell in _cells.Values) Visit(cell, stamp, into);
+        }
+        into.Sort(ByRegistry);
+    }
+
+    private static void Visit(List<Renderer> cell, int stamp, List<Renderer> into)
+    {
+        for (var i = 0; i < cell.Count; i++)
+        {
+            var r = cell[i];
+            if (r.VisitStamp == stamp) continue;
+            r.VisitStamp = stamp;
+            into.Add(r);
+        }
+    }
+
+    private void Flush()
+    {
+        while (_moved.Count > 0 || _rebin.Count > 0)
+        {
+            (_moving, _moved) = (_moved, _moving);
+            for (var i = 0; i < _moving.Count; i++)
+            {
+                var t = _moving[i];
+                t.RenderWatch.Queued = false;
+                _ = t.WorldMatrix; // clean again, so its next change is heard
+                var comps = t.GameObject.Components;
+                for (var k = 0; k < comps.Count; k++)
+                    if (comps[k] is Renderer { Placement: RenderPlacement.Grid } r) Queue(r);
+            }
+            _moving.Clear();
+
+            (_rebinning, _rebin) = (_rebin, _rebinning);
+            for (var i = 0; i < _rebinning.Count; i++)
+            {
+                var r = _rebinning[i];
+                r.RebinQueued = false;
+                if (r.Placement != RenderPlacement.None) Place(r);
+            }
+            _rebinning.Clear();
+        }
+    }
+
+    private void Place(Renderer r)
+    {
+        int x0 = 0, y0 = 0, x1 = -1, y1 = -1;
+        var inGrid = false;
+        if (r.UsesGrid && !r.AlwaysVisible)
+        {
+            r.GetWorldBounds(out var min, out var size);
+            inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer;
+        }
+        if (!inGrid)
+        {
+            if (r.Placement == RenderPlacement.EveryFrame) return;
+            Unplace(r);
+            r.Placement = RenderPlacement.EveryFrame;
+            r.PlaceIndex = _everyFrame.Count;
+            _everyFrame.Add(r);
+            return;
+        }
+        var t = r.Transform;
+        t.Listen(ref t.RenderWatch, this);
+        if (r.Placement == RenderPlacement.Grid && r.CellX0 == x0 && r.CellY0 == y0 && r.CellX1 == x1 && r.CellY1 == y1) return;
+        Unplace(r);
+        r.Placement = RenderPlacement.Grid;
+        (r.CellX0, r.CellY0, r.CellX1, r.CellY1) = (x0, y0, x1, y1);
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var key = Key(x, y);
+            if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Renderer>(8);
+            cell.Add(r);
+        }
+    }
+
+    private void Unplace(Renderer r)
+    {
+        if (r.Placement == RenderPlacement.EveryFrame)
+        {
+            var last = _everyFrame.Count - 1;
+            var moved = _everyFrame[last];
+            _everyFrame[r.PlaceIndex] = moved;
+            moved.PlaceIndex = r.PlaceIndex;
+            _everyFrame.RemoveAt(last);
+        }
+        else if (r.Placement == RenderPlacement.Grid)
+        {
+            for (var y = r.CellY0; y <= r.CellY1; y++)
+            for (var x = r.CellX0; x <= r.CellX1; x++)
+                if (_cells.TryGetValue(Key(x, y), out var cell)) cell.Remove(r);
+        }
+        r.Placement = RenderPlacement.Pending;
+    }
+
+    private static bool Range(Vector2 min, Vector2 size, out int x0, out int y0, out int x1, out int y1)
+    {
+        x0 = y0 = 0;
+        x1 = y1 = -1;
+        var max = min + size;
+        if (!float.IsFinite(min.X) || !float.IsFinite(min.Y) || !float.IsFinite(max.X) || !float.IsFinite(max.Y)) return false;
+        const float limit = 1e8f;
+        if (MathF.Abs(min.X) > limit || MathF.Abs(min.Y) > limit || MathF.Abs(max.X) > limit || MathF.Abs(max.Y) > limit) return false;
+        x0 = (int)MathF.Floor(min.X * InvCell);
+        y0 = (int)MathF.Floor(min.Y * InvCell);
+        x1 = (int)MathF.Floor(max.X * InvCell);
+        y1 = (int)MathF.Floor(max.Y * InvCell);
+        return true;
+    }
+
+    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+
+    private static readonly Comparison<Renderer> ByRegistry = static (a, b) => a.RegistryIndex.CompareTo(b.RegistryIndex);
+}
+
+internal enum RenderPlacement { None, Pending, EveryFrame, Grid }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Inkblade.Engine.Cameras;
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Engine.Tests.Drawing;
+
+/// <summary>
+/// Renderers out of view wait in the render grid: whatever brings them into view (their own move, a parent's
+/// move, a bigger shape, a sprite, a flag) must draw them that very frame, in the order of the full walk.
+/// </summary>
+public sealed class RenderGridTests : EngineFixture
+{
+    public RenderGridTests()
+    {
+        // The view spans x -0.67..20.67 and y -1..11.
+        Camera.Main.Position = new Vector2(10, 5);
+        Camera.Main.OrthographicSize = 6f;
+    }
+
+    private static ShapeRenderer Dot(string name, Vector2 position, Color color, Transform? parent = null)
+    {
+        var go = GameObject.Create(name, position, parent);
+        var r = go.AddComponent<ShapeRenderer>();
+        r.Add(Shape.Circle(Vector2.Zero, 0.5f, color));
+        return r;
+    }
+
+    private static HashSet<Color> Drawn()
+    {
+        var set = new HashSet<Color>();
+        foreach (var c in RenderSystem.DrawList.Commands)
+            if (c.Op == DrawOp.FillCircle) set.Add(c.Color);
+        return set;
+    }
+
+    public static TheoryData<string> Changes => new() { "own move", "parent move", "parent scale", "bigger shape", "shape moved", "always visible" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_waiting_renderer_brought_into_view_is_drawn_the_same_frame(string change)
+    {
+        var parent = GameObject.Create("Parent", new Vector2(40, 5));
+        var r = Dot("Far", new Vector2(40, 5), Color.Red, parent.Transform);
+        Host.Step(2);
+        Assert.Empty(Drawn());
+        Assert.False(r.IsVisible);
+
+        switch (change)
+        {
+            case "own move": r.Transform.Position = new Vector2(10, 5); break;
+            case "parent move": parent.Transform.Position = new Vector2(12, 5); break;
+            case "parent scale": parent.Transform.LocalScale = new Vector2(0.3f, 0.3f); r.Transform.LocalPosition = new Vector2(-100, 0); break;
+            case "bigger shape": r.Shapes[0].Radius = 20f; break;
+            case "shape moved": r.Shapes[0].Center = new Vector2(-30, 0); break;
+            default: r.AlwaysVisible = true; break;
+        }
+        Host.Step();
+        Assert.Equal(new HashSet<Color> { Color.Red }, Drawn());
+        Assert.True(r.IsVisible);
+    }
+
+    [Fact]
+    public void A_shape_shared_by_two_renderers_still_brings_both_into_view()
+    {
+        var shared = Shape.Circle(Vector2.Zero, 0.5f, Color.Blue);
+        var a = GameObject.Create("A", new Vector2(40, 5)).AddComponent<ShapeRenderer>();
+        var b = GameObject.Create("B", new Vector2(40, 8)).AddComponent<ShapeRenderer>();
+        a.Add(shared);
+        b.Add(shared);
+        Host.Step();
+        Assert.Equal(0, RenderSystem.LastDrawn);
+
+        shared.Center = new Vector2(-30, 0);
+        Host.Step();
+        Assert.Equal(2, RenderSystem.LastDrawn);
+        Assert.Equal(0, RenderSystem.LastCulled);
+    }
+
+    [Fact]
+    public void Draw_order_within_a_layer_is_the_full_walk_order_however_renderers_sit_in_the_grid()
+    {
+        var colours = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow, Color.Black };
+        for (var i = 0; i < colours.Length; i++)
+            Dot("Dot" + i, new Vector2(2 + i * 4.1f, 5 + (i % 2) * 4f), colours[i]); // across several cells
+        Host.Step();
+        RenderSystem.DrawList.Sort();
+        var order = RenderSystem.DrawList.Commands.ToArray().Where(c => c.Op == DrawOp.FillCircle).Select(c => c.Color);
+        Assert.Equal(colours, order);
+    }
+
+    private sealed class SightLog : Component
+    {
+        public readonly List<string> Events = new();
+        public override void OnBecameVisible() => Events.Add("visible");
+        public override void OnBecameInvisible() => Events.Add("invisible");
+    }
+
+    [Fact]
+    public void Components_hear_when_their_renderer_comes_into_view_and_leaves_it()
+    {
+        var far = Dot("Far", new Vector2(40, 5), Color.Red);
+        var farLog = far.GameObject.AddComponent<SightLog>();
+        var near = Dot("Near", new Vector2(10, 5), Color.Blue);
+        var nearLog = near.GameObject.AddComponent<SightLog>();
+        Host.Step(3);
+        Assert.Equal(new[] { "invisible" }, farLog.Events); // out of view from its first frame
+        Assert.Equal(new[] { "visible" }, nearLog.Events);
+
+        far.Transform.Position = new Vector2(10, 5);
+        near.Transform.Position = new Vector2(-40, 5);
+        Host.Step(2);
+        Assert.Equal(new[] { "invisible", "visible" }, farLog.Events);
+        Assert.Equal(new[] { "visible", "invisible" }, nearLog.Events);
+
+        far.Enabled = false; // switched off: no more notices, and not visible
+        Host.Step();
+        Assert.False(far.IsVisible);
+        Assert.Equal(new[] { "invisible", "visible" }, farLog.Events);
+    }
+}
