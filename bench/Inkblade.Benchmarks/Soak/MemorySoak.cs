@@ -26,11 +26,12 @@ public static class MemorySoak
         var where = args.Length > 1 ? args[1] : "menu";
         var minutes = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60;
         var seed = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 1;
-        using var sampler = Environment.GetEnvironmentVariable("SOAK_ALLOC") is null ? null : new AllocationSampler();
+        using var types = Environment.GetEnvironmentVariable("SOAK_ALLOC") is null ? null : new AllocationTypes { Recording = true };
         var samples = Soak(where, minutes, seed, sampleEveryMinutes: Math.Max(0.5, minutes / 20), report: Console.WriteLine);
         Console.WriteLine(Summary(samples));
-        if (sampler is not null)
-            foreach (var (type, bytes) in sampler.Top(25)) Console.WriteLine($"allocated {bytes / 1048576.0,8:0.0} MB  {type}");
+        if (types is not null)
+            lock (types.Samples)
+                foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"sampled {type} x{count}");
         return 0;
     }
 
