@@ -95,7 +95,7 @@ public sealed class ObjectPilot
         }
 
         if (!grounded) return false;
-        if (WantsHit(pos))
+        if (WantsHit(pos, motor.velocity.X))
         {
             Jump(next);
             return true;
@@ -160,17 +160,19 @@ public sealed class ObjectPilot
         return false;
     }
 
-    private bool WantsHit(Vector2 pos)
+    // The jump leaves a little before the block: the head meets it about a tenth of a second later, further on.
+    private bool WantsHit(Vector2 pos, float speed)
     {
+        var aim = pos.X + Math.Clamp(speed * 0.1f, 0f, 1f);
         foreach (var b in _blocks)
         {
             if (b.IsDestroyed || !b.GameObject.ActiveSelf || b.numberOfHitsLeft <= 0 || b.IsUsed) continue;
             if (b.currentItemGenerateType == ITEM_GENERATE_TYPE.NONE && b.currentBlockType == BLOCK_TYPE.BONUS_BLOCK) continue;
             var bottom = b.Transform.Position.Y - 0.5f;
-            if (MathF.Abs(b.Transform.Position.X - pos.X) < 0.3f && bottom > pos.Y + HeroHeight && bottom < pos.Y + HeroHeight + 2.5f) return true;
+            if (MathF.Abs(b.Transform.Position.X - aim) < 0.3f && bottom > pos.Y + HeroHeight && bottom < pos.Y + HeroHeight + 2.5f) return true;
         }
         foreach (var k in _keys)
-            if (!k.IsDestroyed && !k.isColected && Overhead(k.Transform.Position, pos, 0.4f)) return true;
+            if (!k.IsDestroyed && !k.isColected && Overhead(k.Transform.Position, new Vector2(aim, pos.Y), 0.4f)) return true;
         return false;
     }
 
