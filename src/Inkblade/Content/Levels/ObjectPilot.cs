@@ -27,6 +27,8 @@ public sealed class ObjectPilot
     private LevelKey[] _keys = [];
     private PathMover[] _movers = [];
     private bool _found;
+    private int _findTries;
+    private readonly int _expected;
     private int _jumpFrames;
     private int _actionFrames;
     private int _actionCooldown;
@@ -38,6 +40,7 @@ public sealed class ObjectPilot
     {
         _layout = layout;
         _lockedExit = layout.Objects.Any(o => o.Type is "Gate" or "Prison");
+        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform");
         foreach (var o in layout.Objects)
             if (o.Type is "SpikeWave" or "FloorFire" or "Poison")
                 _hazards.Add((o.Center.X - o.Size.X * 0.5f, o.Center.X + o.Size.X * 0.5f, o.Center.Y + o.Size.Y * 0.5f));
@@ -118,14 +121,17 @@ public sealed class ObjectPilot
         return false;
     }
 
+    // The pilot may start while the level's scene is still coming up: it looks again for a few seconds
+    // until the objects the map names are there.
     private void Find()
     {
-        _found = true;
+        _found = ++_findTries > 300 || _expected == 0;
         _blocks = EngineObject.FindObjectsOfType<Block>().ToArray();
         _chests = EngineObject.FindObjectsOfType<Chest>().ToArray();
         _levers = EngineObject.FindObjectsOfType<Switch1>().ToArray();
         _keys = EngineObject.FindObjectsOfType<LevelKey>().ToArray();
         _movers = EngineObject.FindObjectsOfType<PathMover>().ToArray();
+        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length >= _expected) _found = true;
     }
 
     private void ReleaseHeldKeys(InputFrame next)
