@@ -27,7 +27,7 @@ public static class HeroGallery
         "Outfits with long blades",
         "Moves",
         "Blades",
-    };
+    }.Concat(Enemies.EnemyGallery.PageTitles).ToArray();
 
     /// <summary>Builds the gallery into the active scene; returns its root.</summary>
     public static GameObject Build()
@@ -48,6 +48,7 @@ public static class HeroGallery
             MovesPage(root),
             BladesPage(root),
         };
+        pages.AddRange(Enemies.EnemyGallery.Build(root, UpperGround, LowerGround, Label));
         var title = Label(root, "", new Vector2(0f, 5.15f), 0.62f);
         var hint = Label(root, "Left / Right: turn the page", new Vector2(0f, -5.55f), 0.28f);
         hint.TextColor = new Color(255, 255, 255, 210);
@@ -161,7 +162,7 @@ public static class HeroGallery
     private static TileSet? _tiles;
     private static TileSet GalleryTiles => _tiles ??= FlatTiles.Create();
 
-    private static WorldText Label(GameObject parent, string text, Vector2 position, float size)
+    internal static WorldText Label(GameObject parent, string text, Vector2 position, float size)
     {
         var go = new GameObject("Label", parent.Transform);
         go.Transform.LocalPosition = position;
