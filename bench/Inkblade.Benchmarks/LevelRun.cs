@@ -28,7 +28,7 @@ public sealed class LevelRun
     public static LevelRun Start(int level, string? assetsPath = null)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "inkblade-bench", Guid.NewGuid().ToString("N"));
-        var host = new HeadlessHost(new HostOptions { DataPath = dataDir, AssetsPath = assetsPath ?? HeadlessGame.RepoAssets, LogToConsole = false });
+        var host = new HeadlessHost(new HostOptions { DataPath = dataDir, AssetsPath = assetsPath ?? HeadlessGame.RepoAssets, LogToConsole = Environment.GetEnvironmentVariable("INKBLADE_LOG") == "1" });
         if (!HeadlessGame.TryBootAndStartLevel(host, level, out var reason)) throw new InvalidOperationException(reason);
         return new LevelRun(host, new LevelAutopilot(LevelSceneBuilder.TryLoad(level, out _)!), level);
     }

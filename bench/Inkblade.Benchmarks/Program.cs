@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Running;
+using Inkblade.Engine.Tweens;
 
 namespace Inkblade.Benchmarks;
 
@@ -10,6 +11,16 @@ public static class Program
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "pickup")
+        {
+            Pickup();
+            return;
+        }
+        if (args.Length > 0 && args[0] == "allocs")
+        {
+            Allocs(Arg(args, 1, 1), Arg(args, 2, 1));
+            return;
+        }
         if (args.Length > 0 && args[0] == "play")
         {
             Play(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 3));
@@ -64,6 +75,75 @@ public static class Program
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < 2000; i++) { list.Clear(); d(ctx); }
             Console.WriteLine($"  draw {r.GetType().Name}/{r.GameObject.Name}: {clock.Elapsed.TotalMicroseconds / 2000:0.00} µs, {list.Count} commands");
+        }
+    }
+
+    // Which frames of a level allocate, and how much: a first look before a profiler.
+    private static void Allocs(int level, int times)
+    {
+        using var types = new AllocationTypes();
+        var run = LevelRun.Start(level, RepeatedLevelAssets.Make(level, times));
+        run.Host.Step(120);
+        types.Recording = true;
+        var sizes = new Dictionary<long, int>();
+        for (var frame = 0; frame < 60 * 240 && !run.Won; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0) continue;
+            sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
+            if (sizes[bytes] <= 1) Console.WriteLine($"frame {frame}: {bytes} B, coins {Inkblade.Gameplay.GameManager.gotCoin}");
+        }
+        types.Recording = false;
+        foreach (var (bytes, count) in sizes.OrderByDescending(p => p.Key * p.Value).Take(12)) Console.WriteLine($"{bytes} B x{count}");
+        foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+    }
+
+    // What one coin pickup allocates, step by step (after a first pickup warmed everything up).
+    private static void Pickup()
+    {
+        var run = LevelRun.Start(1);
+        run.Host.Step(60);
+        var coins = new List<Inkblade.LevelObjects.Coin>();
+        Inkblade.Engine.SceneManager.FindObjectsOfType(coins, includeInactive: false);
+        void Measure(string what, Action a)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            a();
+            Console.WriteLine($"  {what}: {GC.GetAllocatedBytesForCurrentThread() - before} B");
+        }
+        for (var k = 0; k < 6; k++)
+        {
+            var coin = coins[k];
+            run.Host.Step(60);
+            Console.WriteLine($"coin {k}");
+            Measure("event", () => Inkblade.Core.Locator<Inkblade.Core.IGameEventManager>.Instance?.Track(Inkblade.Core.GameEvent.Game.CoinBonus, Inkblade.Core.TextEffectData.Next(100, new System.Numerics.Vector3(coin.Transform.Position, 0f))));
+            Measure("sound", Inkblade.Gameplay.LevelAudio.PlayCharacterHitCoin);
+            Inkblade.LevelObjects.CoinBonus? bonus = null;
+            Measure("pop", () => bonus = Inkblade.Pool.SimplePoolHelper.Pop<Inkblade.LevelObjects.CoinBonus>());
+            Measure("show", () => bonus!.Show(100));
+            if (k == 5)
+            {
+                using var types = new AllocationTypes();
+                types.Recording = true;
+                var b2 = bonus!;
+                for (var n = 0; n < 30_000; n++)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    Inkblade.Core.Locator<Inkblade.Core.IGameEventManager>.Instance?.Track(Inkblade.Core.GameEvent.Game.CoinBonus, Inkblade.Core.TextEffectData.Next(100, new System.Numerics.Vector3(coin.Transform.Position, 0f)));
+                    types.Recording = GC.GetAllocatedBytesForCurrentThread() - before < 100;
+                    run.Host.Step();
+                    types.Recording = true;
+                }
+                types.Recording = false;
+                foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+            }
+            Measure("tween", () => Inkblade.Engine.Tweens.TweenManager.Sequence().Append(bonus!.Transform.TweenLocalMoveY(1f, 1f)).AppendInterval(0f));
+            Measure("switch off", () => coin.GameObject.SetActive(false));
+            Measure("sparkle", () => Inkblade.Pool.EffectPools.For(coin.Effect!).Spawn(coin.Transform.Position, null));
+            Measure("frame", () => run.Host.Step());
+            Measure("frame", () => run.Host.Step());
         }
     }
 }

@@ -27,12 +27,6 @@ public static class Program
             Console.Write(options.Completions);
             return 0;
         }
-        if (NotAvailable(options) is { } missing)
-        {
-            Console.Error.WriteLine($"inkblade: option '{missing}' is not available in this build");
-            return ExitUsage;
-        }
-
         if (DataFolder.Prepare(options.DataDir) is { } badFolder)
         {
             Console.Error.WriteLine("inkblade: " + badFolder);
@@ -42,6 +36,7 @@ public static class Program
         Log.Verbose = options.Verbose;
         try
         {
+            if (options.CheckLevel is not null) return LevelCheckCommand.Run(options, Console.Out);
             return options.Headless ? RunHeadless(options) : RunWindowed(options);
         }
         catch (Exception e)
@@ -55,10 +50,6 @@ public static class Program
             Log.Verbose = false;
         }
     }
-
-    /// <summary>An option the parser knows whose behaviour this build does not have yet.</summary>
-    private static string? NotAvailable(DesktopOptions options) =>
-        options.CheckLevel is not null ? "--check-level" : null;
 
     public static HostOptions ToHostOptions(DesktopOptions options)
     {

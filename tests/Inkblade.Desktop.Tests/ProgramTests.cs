@@ -9,7 +9,6 @@ public class ProgramTests : IDisposable
     [Theory]
     [InlineData("option '--frames' expects a whole number of at least 1, got 'none'", "--frames", "none")]
     [InlineData("unknown option '--nope'", "--nope")]
-    [InlineData("option '--check-level' is not available in this build", "--check-level", "a.tmx")]
     public void A_wrong_command_line_prints_one_line_and_exits_with_status_2(string message, params string[] args)
     {
         var err = new StringWriter();

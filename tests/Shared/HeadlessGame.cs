@@ -15,23 +15,8 @@ public static class HeadlessGame
     public static string RepoAssets { get; } = FindAssets();
 
     /// <summary>Boots and starts <paramref name="level"/>; false with the reason when either step times out.</summary>
-    public static bool TryBootAndStartLevel(HeadlessHost host, int level, out string reason)
-    {
-        GameStartup.Start();
-        if (!host.StepUntil(() => !Bootstrap.isBooting, 600))
-        {
-            reason = "the boot did not finish";
-            return false;
-        }
-        PlayManager.Instance.LoadGameScene(level, GameScenes.Splash);
-        if (!host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 600))
-        {
-            reason = "the level did not start";
-            return false;
-        }
-        reason = "";
-        return true;
-    }
+    public static bool TryBootAndStartLevel(HeadlessHost host, int level, out string reason) =>
+        Content.Levels.LevelPlayCheck.TryBootAndStartLevel(host, level, out reason);
 
     private static string FindAssets()
     {

@@ -41,6 +41,43 @@ def castle(L, x, top=3):
     L.castle_gate(x, top)
 
 
+def checkpoint(L, x, top=3):
+    """A torch the hero lights in passing: a death after it revives there."""
+    L.obj("CheckPoint", x, top)
+
+
+def block(L, x, y, item="coin", hits=3, kind="bonus"):
+    """A block over the path, hit from below."""
+    # "kind" is also the name of obj()'s first parameter, so the object is added as obj() would add it.
+    L.objects.append(("Block", float(x), float(y), 1.0, 1.0, "", {"kind": kind, "item": item, "hits": hits}))
+
+
+def chest(L, x, top, reward):
+    L.obj("Chest", x, top, reward=reward)
+
+
+def level1_objects(L):
+    # Bonus blocks over the first coins teach hitting from below; two torches split the run; a chest halfway.
+    block(L, 13, 7, "coin", 3); block(L, 15, 7, "star", 1); block(L, 17, 7, "none", 1, kind="destroyable")
+    checkpoint(L, 152)
+    chest(L, 228, 3, "chest_small")
+    checkpoint(L, 330)
+
+
+def level2_objects(L):
+    block(L, 153, 7, "coin", 3); block(L, 156, 7, "mushroom", 1)
+    chest(L, 226, 3, "chest_medium")
+    checkpoint(L, 152)
+    checkpoint(L, 236)
+
+
+def level3_objects(L):
+    block(L, 11, 8, "coin", 3); block(L, 13, 8, "flower", 1)
+    checkpoint(L, 110, top=10)
+    chest(L, 215, 4, "chest_medium")
+    checkpoint(L, 256, top=4)
+
+
 def level1():
     L = Level("Level1", 465, 18, title="Meadow Run")
     L.floor(0, 465)
@@ -139,6 +176,7 @@ def level1():
     for x in (400, 407, 414):
         pit(L, x, 3)
         L.coin_arc(x - 1, 4, 5, 2)
+    level1_objects(L)
     # The castle.
     L.coins(425, 4, 8)
     L.deco(437, 3, FLOWERS); L.deco(441, 3, BUSH)
@@ -239,6 +277,7 @@ def level2():
     L.coin_arc(388, 4, 13, 6)
     L.coins(404, 4, 10)
     L.deco(416, 3, BUSH); L.deco(420, 3, FLOWERS)
+    level2_objects(L)
     castle(L, 432)
     L.save(OUT)
 
@@ -320,6 +359,7 @@ def level3():
         L.coins(x, 5 + h, 4)
     L.coins(418, 5, 10)
     L.deco(430, 4, FLOWERS); L.deco(436, 4, BUSH)
+    level3_objects(L)
     castle(L, 446, top=4)
     L.save(OUT)
 

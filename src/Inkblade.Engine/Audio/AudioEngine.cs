@@ -3,7 +3,7 @@ namespace Inkblade.Engine.Audio;
 /// <summary>
 /// The engine's sound output: one mixer, and a device that receives each frame's mix. Every frame, after
 /// the late updates, exactly one frame of (unscaled) time is rendered, so playback advances with the game's
-/// clock, identically with or without a sound card.
+/// clock, identically with or without a sound card (without one the voices only move on, unmixed).
 /// </summary>
 public static class AudioEngine
 {
@@ -34,6 +34,12 @@ public static class AudioEngine
         _owed += AudioMixer.SampleRate * (double)Time.UnscaledDeltaTime;
         var due = (int)_owed;
         _owed -= due;
+        if (!HasDevice)
+        {
+            // No sound card (headless, or none found): voices move on, nothing is mixed.
+            Mixer.Advance(due);
+            return;
+        }
         while (due > 0)
         {
             var n = Math.Min(due, Block.Length);

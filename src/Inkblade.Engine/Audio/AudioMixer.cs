@@ -106,6 +106,53 @@ public sealed class AudioMixer
         Limit(output);
     }
 
+    /// <summary>
+    /// Moves every voice on by <paramref name="samples"/> as <see cref="Render"/> would (positions, loops,
+    /// fades, voices that end) without making a sound: for when nobody listens.
+    /// </summary>
+    public void Advance(int samples)
+    {
+        if (samples <= 0) return;
+        for (var i = 0; i < _voices.Length; i++)
+        {
+            ref var v = ref _voices[i];
+            if (!v.IsActive || v.Paused) continue;
+            AdvanceVoice(ref v, samples);
+        }
+    }
+
+    private static void AdvanceVoice(ref Voice v, int samples)
+    {
+        var length = v.Clip!.Data.Length;
+        if (length == 0)
+        {
+            Free(ref v);
+            return;
+        }
+        var target = TargetGain(in v);
+        var gap = MathF.Abs(target - v.Gain);
+        // The gain walks one ramp step a sample and lands on the target once within a step of it.
+        var toTarget = gap == 0f ? 0 : Math.Max(1, (int)MathF.Ceiling(gap / RampStep - 1e-4f));
+        if (v.Stopping && toTarget <= samples)
+        {
+            Free(ref v); // faded out within this block
+            return;
+        }
+        v.Gain = toTarget <= samples ? target : v.Gain + MathF.Sign(target - v.Gain) * RampStep * samples;
+        var step = PitchOf(in v) * (double)v.Clip.SampleRate / SampleRate;
+        var pos = v.Position + step * samples;
+        if (pos >= length)
+        {
+            if (!LoopsOf(in v))
+            {
+                Free(ref v);
+                return;
+            }
+            pos %= length;
+        }
+        v.Position = pos;
+    }
+
     internal VoiceHandle Start(AudioClip clip, AudioChannel channel, float volume, AudioPlayer? owner, bool isMain)
     {
         ArgumentNullException.ThrowIfNull(clip);

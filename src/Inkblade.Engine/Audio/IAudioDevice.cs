@@ -12,7 +12,7 @@ public interface IAudioDevice
     void Submit(ReadOnlySpan<float> samples);
 }
 
-/// <summary>No sound card: the mix is rendered (so playback state advances as usual) and dropped.</summary>
+/// <summary>No sound card: nothing is mixed; the voices only move on, so playback state advances as usual.</summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
     public static readonly NullAudioDevice Instance = new();

@@ -15,7 +15,7 @@ public static class FlatTiles
     /// <summary>Atlas padding around each cell, filled with the cell's edge so filtering never bleeds.</summary>
     private const int Padding = 4;
 
-    private static readonly (int Id, string Name, Action<PixelCanvas, TileEdges> Paint)[] Ground =
+    private static readonly (int Id, string Name, Action<PixelCanvas, TileEdges, FlatTileColors> Paint)[] Ground =
     [
         (Earth, "earth", FlatTilePainter.Earth),
         (Stone, "stone", FlatTilePainter.Stone),
@@ -24,7 +24,7 @@ public static class FlatTiles
         (CastleStone, "castle", FlatTilePainter.Castle),
     ];
 
-    private static readonly (int Id, string Name, Vector2 Cells, Action<PixelCanvas> Paint)[] Decor =
+    private static readonly (int Id, string Name, Vector2 Cells, Action<PixelCanvas, FlatTileColors> Paint)[] Decor =
     [
         (Bush, "bush", new Vector2(1, 1), FlatDecorPainter.Bush),
         (Flowers, "flowers", new Vector2(1, 1), FlatDecorPainter.Flowers),
@@ -36,9 +36,11 @@ public static class FlatTiles
         (Mushroom, "mushroom", new Vector2(1, 1), FlatDecorPainter.Mushroom),
     ];
 
-    /// <summary>Paints every tile at <paramref name="tilePixels"/> a cell, registers the sprites and returns the set.</summary>
-    public static TileSet Create(int tilePixels = 128)
+    /// <summary>Paints every tile at <paramref name="tilePixels"/> a cell in <paramref name="colors"/> (the meadow's by default), registers the sprites and returns the set.</summary>
+    public static TileSet Create(int tilePixels = 128, FlatTileColors? colors = null)
     {
+        colors ??= FlatTileColors.Meadow;
+        var prefix = colors.Name.Length == 0 ? "tile/" : $"tile/{colors.Name}/";
         if (tilePixels < 8) throw new ArgumentOutOfRangeException(nameof(tilePixels), "Tiles need at least 8 pixels.");
         var set = new TileSet();
         var cell = tilePixels + 2 * Padding;
@@ -52,9 +54,9 @@ public static class FlatTiles
             for (var mask = 0; mask < 16; mask++)
             {
                 var inner = new PixelRect(mask * cell + Padding, g * cell + Padding, tilePixels, tilePixels);
-                paint(new PixelCanvas(atlas, inner), (TileEdges)mask);
+                paint(new PixelCanvas(atlas, inner), (TileEdges)mask, colors);
                 Extrude(atlas, inner, Padding);
-                sprites[mask] = SpriteRegistry.AddRegion($"tile/{name}/{mask}", atlasTexture.Id, inner, tilePixels).Id;
+                sprites[mask] = SpriteRegistry.AddRegion($"{prefix}{name}/{mask}", atlasTexture.Id, inner, tilePixels).Id;
             }
             set.Define(id, new TileDefinition(name, sprites, group: id));
         }
@@ -64,9 +66,9 @@ public static class FlatTiles
         foreach (var (id, name, cells, paint) in Decor)
         {
             var image = new PixelImage((int)(cells.X * tilePixels), (int)(cells.Y * tilePixels));
-            paint(new PixelCanvas(image));
+            paint(new PixelCanvas(image), colors);
             image.BleedEdges();
-            var sprite = SpriteRegistry.Add($"tile/{name}", image, tilePixels, new Vector2(0.5f, 0f));
+            var sprite = SpriteRegistry.Add($"{prefix}{name}", image, tilePixels, new Vector2(0.5f, 0f));
             set.Define(id, new TileDefinition(name, [sprite.Id], drawSize: cells));
         }
         return set;

@@ -38,6 +38,14 @@ public sealed class ParallaxBackground : Renderer
     public float ReferenceY { get; set; }
 
     public bool ShowSun { get; set; } = true;
+
+    /// <summary>The sun's disc; its glow follows it.</summary>
+    public Color SunColor { get; set; } = new(255, 236, 150);
+
+    /// <summary>Glowing sparks rising through the view (a fiery cave); 0 for none.</summary>
+    public int EmberCount { get; set; }
+
+    public Color EmberColor { get; set; } = new(255, 150, 60);
     public int CloudCount { get; set; } = 6;
     public float CloudScroll { get; set; } = 0.08f;
 
@@ -57,6 +65,25 @@ public sealed class ParallaxBackground : Renderer
         if (ShowSun) DrawSun(list, layer, order, w, h, ppu);
         DrawClouds(list, layer, order, w, h, ppu, cam);
         foreach (var l in Layers) DrawHills(list, layer, order, l, w, h, ppu, cam);
+        if (EmberCount > 0) DrawEmbers(list, layer, order, w, h, ppu, cam);
+    }
+
+    // Sparks rise and sway, each on its own loop, and wrap round the view: no state, nothing allocated.
+    private void DrawEmbers(DrawList list, int layer, int order, float w, float h, float ppu, Vector2 cam)
+    {
+        var glow = Shade(EmberColor.Fade(0.35f));
+        var core = Shade(EmberColor);
+        var time = Time.TimeSinceStart;
+        for (var i = 0; i < EmberCount; i++)
+        {
+            var speed = 0.04f + Hash(i + 101) * 0.08f;
+            var rise = Wrap(Hash(i + 53) + time * speed, 1f);
+            var x = Wrap(Hash(i + 7) * w * 1.3f - cam.X * 0.5f * ppu + MathF.Sin(time * 1.3f + i) * 0.3f * ppu, w * 1.3f) - w * 0.15f;
+            var y = h * (1.05f - rise * 1.1f);
+            var r = (0.04f + Hash(i + 29) * 0.05f) * ppu * (1f - rise * 0.6f);
+            list.FillCircle(layer, order, new Vector2(x, y), r * 2.4f, glow);
+            list.FillCircle(layer, order, new Vector2(x, y), r, core);
+        }
     }
 
     private void DrawSun(DrawList list, int layer, int order, float w, float h, float ppu)
@@ -65,7 +92,7 @@ public sealed class ParallaxBackground : Renderer
         var r = 0.9f * ppu;
         list.FillCircle(layer, order, c, r * 1.9f, Shade(new Color(255, 248, 220, 40)));
         list.FillCircle(layer, order, c, r * 1.45f, Shade(new Color(255, 244, 200, 70)));
-        list.FillCircle(layer, order, c, r, Shade(new Color(255, 236, 150)));
+        list.FillCircle(layer, order, c, r, Shade(SunColor));
     }
 
     private void DrawClouds(DrawList list, int layer, int order, float w, float h, float ppu, Vector2 cam)
@@ -114,18 +141,20 @@ public sealed class ParallaxBackground : Renderer
             // The last column stops one strip past the window's edge.
             var next = x <= w + Strip ? new Vector2(x, crest[i + 1]) : new Vector2(w + Strip, l.CrestAt(w + Strip, cam, ReferenceY, ppu, (int)w, (int)h));
             var k = i * 6;
+            // A hanging band fills up to the window's top, a standing one down to its bottom.
+            var edge = l.Hanging ? 0f : h;
             tris[k] = prev;
             tris[k + 1] = next;
-            tris[k + 2] = new Vector2(prev.X, h);
+            tris[k + 2] = new Vector2(prev.X, edge);
             tris[k + 3] = next;
-            tris[k + 4] = new Vector2(next.X, h);
-            tris[k + 5] = new Vector2(prev.X, h);
+            tris[k + 4] = new Vector2(next.X, edge);
+            tris[k + 5] = new Vector2(prev.X, edge);
             prev = next;
         }
         // A lighter rim along the crest.
         var rim = list.AddPoints(DrawOp.Polyline, layer, order, columns + 1, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
-        for (var i = 0; i <= columns; i++) rim[i] = new Vector2(i * Strip, crest[i] + 0.03f * ppu);
-        if (l.TreeSpacing > 0) DrawTrees(list, layer, order, l, w, h, ppu, cam);
+        for (var i = 0; i <= columns; i++) rim[i] = new Vector2(i * Strip, crest[i] + (l.Hanging ? -0.03f : 0.03f) * ppu);
+        if (l.TreeSpacing > 0 && !l.Hanging) DrawTrees(list, layer, order, l, w, h, ppu, cam);
     }
 
     private void DrawTrees(DrawList list, int layer, int order, ParallaxLayer l, float w, float h, float ppu, Vector2 cam)
@@ -144,9 +173,31 @@ public sealed class ParallaxBackground : Renderer
             var sx = (u - cam.X * l.Scroll) * ppu + w * 0.5f;
             var baseY = l.BaseLine(cam.Y, ReferenceY, ppu, (int)h) - l.HeightAt(u) * ppu + 0.12f * ppu;
             var size = (0.22f + jitter * 0.14f) * ppu;
+            if (l.TreeShape == ParallaxTreeShape.Cactus)
+            {
+                Cactus(list, layer, order, new Vector2(sx, baseY), size, crown);
+                continue;
+            }
             list.Line(layer, order, new Vector2(sx, baseY), new Vector2(sx, baseY - size * 1.4f), MathF.Max(2f, size * 0.22f), trunk);
             list.FillCircle(layer, order, new Vector2(sx, baseY - size * 1.6f), size, crown);
         }
+    }
+
+    // A saguaro: a trunk and two raised arms, all round-ended strokes.
+    private static void Cactus(DrawList list, int layer, int order, Vector2 foot, float size, Color color)
+    {
+        var width = MathF.Max(2f, size * 0.42f);
+        var top = foot - new Vector2(0, size * 2.2f);
+        list.Line(layer, order, foot, top, width, color);
+        list.FillCircle(layer, order, top, width * 0.5f, color);
+        var left = foot + new Vector2(-size * 0.55f, -size * 1.0f);
+        list.Line(layer, order, foot + new Vector2(0, -size * 0.8f), left + new Vector2(0, size * 0.1f), width * 0.8f, color);
+        list.Line(layer, order, left, left - new Vector2(0, size * 0.7f), width * 0.8f, color);
+        list.FillCircle(layer, order, left - new Vector2(0, size * 0.7f), width * 0.4f, color);
+        var right = foot + new Vector2(size * 0.55f, -size * 1.4f);
+        list.Line(layer, order, foot + new Vector2(0, -size * 1.2f), right + new Vector2(0, size * 0.1f), width * 0.8f, color);
+        list.Line(layer, order, right, right - new Vector2(0, size * 0.5f), width * 0.8f, color);
+        list.FillCircle(layer, order, right - new Vector2(0, size * 0.5f), width * 0.4f, color);
     }
 
     private static float Wrap(float v, float period)
@@ -155,8 +206,8 @@ public sealed class ParallaxBackground : Renderer
         return r < 0 ? r + period : r;
     }
 
-    /// <summary>A stable pseudo-random 0..1 per index.</summary>
-    private static float Hash(int i)
+    /// <summary>A stable pseudo-random 0..1 per index (the same in every run).</summary>
+    public static float Hash(int i)
     {
         unchecked
         {

@@ -36,13 +36,35 @@ public sealed class ParallaxLayer
 
     public Color TreeColor { get; set; } = new(70, 160, 80);
 
+    /// <summary>What stands on the crest: round trees or cacti.</summary>
+    public ParallaxTreeShape TreeShape { get; set; }
+
+    /// <summary>Hangs from the top of the window (a cave roof) instead of rising from the bottom.</summary>
+    public bool Hanging { get; set; }
+
+    /// <summary>Sharp teeth added to the outline (crags, stalactites), world units high; 0 for smooth hills.</summary>
+    public float ToothHeight { get; set; }
+
+    /// <summary>World units between teeth.</summary>
+    public float ToothSpacing { get; set; } = 2f;
+
     /// <summary>Height of the outline above the base line at a point of layer space.</summary>
     public float HeightAt(float u)
     {
         var k = MathF.Tau / Wavelength;
         var h = MathF.Sin(u * k + Phase) * 0.55f + MathF.Sin(u * k * 2.3f + Phase * 1.7f + 1.3f) * 0.3f +
                 MathF.Sin(u * k * 0.47f + Phase * 0.5f + 2.1f) * 0.45f;
-        return Lift + Amplitude * (h * 0.5f + 0.5f);
+        var height = Lift + Amplitude * (h * 0.5f + 0.5f);
+        return ToothHeight > 0 ? height + Tooth(u) : height;
+    }
+
+    // A saw of uneven teeth: each tooth's height varies from the one before.
+    private float Tooth(float u)
+    {
+        var f = u / ToothSpacing;
+        var n = MathF.Floor(f);
+        var tooth = 1f - MathF.Abs((f - n) * 2f - 1f);
+        return ToothHeight * tooth * tooth * (0.55f + 0.45f * MathF.Sin(n * 2.399f + Phase));
     }
 
     /// <summary>The layer-space x under a window column for a camera at <paramref name="cameraX"/>.</summary>
@@ -55,8 +77,11 @@ public sealed class ParallaxLayer
 
     /// <summary>The window row of the crest above a window column.</summary>
     public float CrestAt(float screenX, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight) =>
-        BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
-        HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
+        Hanging
+            ? screenHeight * (1f - Horizon) + (camera.Y - referenceY) * VerticalScroll * pixelsPerUnit +
+              HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit
+            : BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
+              HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
 
     /// <summary>
     /// The crest rows of evenly spaced window columns <paramref name="x0"/>, x0 + dx, ... into <paramref name="rows"/>:
@@ -65,6 +90,7 @@ public sealed class ParallaxLayer
     public void CrestRow(Span<float> rows, float x0, float dx, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight)
     {
         var baseLine = BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight);
+        var roof = screenHeight * (1f - Horizon) + (camera.Y - referenceY) * VerticalScroll * pixelsPerUnit;
         double u0 = LayerX(x0, camera.X, pixelsPerUnit, screenWidth), du = dx / pixelsPerUnit;
         var k = Math.Tau / Wavelength;
         var w1 = new Wave(u0 * k + Phase, du * k);
@@ -73,7 +99,9 @@ public sealed class ParallaxLayer
         for (var i = 0; i < rows.Length; i++)
         {
             var h = w1.Sin * 0.55 + w2.Sin * 0.3 + w3.Sin * 0.45;
-            rows[i] = baseLine - (Lift + Amplitude * (float)(h * 0.5 + 0.5)) * pixelsPerUnit;
+            var height = Lift + Amplitude * (float)(h * 0.5 + 0.5);
+            if (ToothHeight > 0) height += Tooth((float)(u0 + i * du));
+            rows[i] = Hanging ? roof + height * pixelsPerUnit : baseLine - height * pixelsPerUnit;
             w1.Step();
             w2.Step();
             w3.Step();
@@ -94,3 +122,6 @@ public sealed class ParallaxLayer
         }
     }
 }
+
+/// <summary>The silhouettes a hill band carries.</summary>
+public enum ParallaxTreeShape { Round, Cactus }

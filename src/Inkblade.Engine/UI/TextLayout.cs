@@ -45,6 +45,8 @@ public static class TextLayout
 
         /// <summary>A word had to be broken between characters.</summary>
         public bool BrokeWord;
+
+        internal readonly List<string> PreviousTexts = new();
     }
 
     public static Result Build(IReadOnlyList<RichSpan> spans, float sizeScale, Vector2 box, bool wrap, float lineSpacing, TextAnchor anchor, float baseSize)
@@ -54,18 +56,39 @@ public static class TextLayout
         return result;
     }
 
+    // One workspace for every layout (main thread only): pieces of all lines in one list, so laying out
+    // again allocates nothing once the lists have grown.
+    private static readonly List<Piece> Pieces = new();
+    private static readonly List<int> LineStarts = new();
+    private static readonly List<Piece> PendingSpace = new();
+    private static readonly List<float> Heights = new(), Widths = new(), MaxSizes = new();
+    private static readonly StringBuilder Joined = new();
+
     public static void Build(IReadOnlyList<RichSpan> spans, float sizeScale, Vector2 box, bool wrap, float lineSpacing, TextAnchor anchor, float baseSize, Result result)
     {
+        // Texts of the last layout, reused when a joined run reads the same again.
+        var previous = result.PreviousTexts;
+        previous.Clear();
+        foreach (var run in result.Runs) previous.Add(run.Text);
         result.Runs.Clear();
         result.Overflows = false;
         result.BrokeWord = false;
-        var lines = new List<List<Piece>> { new() };
+        Pieces.Clear();
+        LineStarts.Clear();
+        LineStarts.Add(0);
+        PendingSpace.Clear();
         var lineWidth = 0f;
-        var pendingSpace = new List<Piece>();
         var maxWidth = wrap ? MathF.Max(1f, box.X) : float.PositiveInfinity;
 
-        foreach (var span in spans)
+        void NewLine()
         {
+            LineStarts.Add(Pieces.Count);
+            lineWidth = 0;
+        }
+
+        for (var si = 0; si < spans.Count; si++)
+        {
+            var span = spans[si];
             var size = span.Size * sizeScale;
             var text = span.Text;
             var i = 0;
@@ -74,9 +97,8 @@ public static class TextLayout
                 var c = text[i];
                 if (c == '\n')
                 {
-                    lines.Add(new List<Piece>());
-                    lineWidth = 0;
-                    pendingSpace.Clear();
+                    NewLine();
+                    PendingSpace.Clear();
                     i++;
                     continue;
                 }
@@ -84,27 +106,25 @@ public static class TextLayout
                 var start = i;
                 var isSpace = c == ' ' || c == '\t';
                 while (i < text.Length && text[i] != '\n' && text[i] != '\r' && (text[i] == ' ' || text[i] == '\t') == isSpace) i++;
-                var token = text.Substring(start, i - start);
+                // A span of one word is its own token: no copy.
+                var token = start == 0 && i == text.Length ? text : text.Substring(start, i - start);
                 if (isSpace)
                 {
-                    pendingSpace.Add(new Piece { Text = token, Size = size, Color = span.Color, Width = Measure(token, size), IsSpace = true });
+                    PendingSpace.Add(new Piece { Text = token, Size = size, Color = span.Color, Width = Measure(token, size), IsSpace = true });
                     continue;
                 }
                 var width = Measure(token, size);
                 var spaceWidth = 0f;
-                foreach (var s in pendingSpace) spaceWidth += s.Width;
-                var line = lines[^1];
-                if (line.Count > 0 && lineWidth + spaceWidth + width > maxWidth + 0.01f)
+                foreach (var s in PendingSpace) spaceWidth += s.Width;
+                if (Pieces.Count > LineStarts[^1] && lineWidth + spaceWidth + width > maxWidth + 0.01f)
                 {
-                    line = new List<Piece>();
-                    lines.Add(line);
-                    lineWidth = 0;
-                    pendingSpace.Clear();
+                    NewLine();
+                    PendingSpace.Clear();
                     spaceWidth = 0;
                 }
-                foreach (var s in pendingSpace) line.Add(s);
+                foreach (var s in PendingSpace) Pieces.Add(s);
                 lineWidth += spaceWidth;
-                pendingSpace.Clear();
+                PendingSpace.Clear();
                 if (width > maxWidth + 0.01f)
                 {
                     // A word wider than the whole line: break it between characters.
@@ -114,90 +134,103 @@ public static class TextLayout
                     {
                         var room = maxWidth - lineWidth;
                         var take = Fit(token, from, size, room);
-                        if (take == 0 && line.Count > 0)
+                        if (take == 0 && Pieces.Count > LineStarts[^1])
                         {
-                            line = new List<Piece>();
-                            lines.Add(line);
-                            lineWidth = 0;
+                            NewLine();
                             continue;
                         }
                         take = Math.Max(1, take);
                         var part = token.Substring(from, take);
                         var pw = Measure(part, size);
-                        line.Add(new Piece { Text = part, Size = size, Color = span.Color, Width = pw });
+                        Pieces.Add(new Piece { Text = part, Size = size, Color = span.Color, Width = pw });
                         lineWidth += pw;
                         from += take;
-                        if (from < token.Length)
-                        {
-                            line = new List<Piece>();
-                            lines.Add(line);
-                            lineWidth = 0;
-                        }
+                        if (from < token.Length) NewLine();
                     }
                     continue;
                 }
-                line.Add(new Piece { Text = token, Size = size, Color = span.Color, Width = width });
+                Pieces.Add(new Piece { Text = token, Size = size, Color = span.Color, Width = width });
                 lineWidth += width;
             }
         }
 
+        var lineCount = LineStarts.Count;
+        LineStarts.Add(Pieces.Count); // the end of the last line
         var emptyHeight = baseSize * sizeScale * lineSpacing;
-        var heights = new float[lines.Count];
-        var widths = new float[lines.Count];
-        var maxSizes = new float[lines.Count];
+        Heights.Clear();
+        Widths.Clear();
+        MaxSizes.Clear();
         var total = 0f;
         var widest = 0f;
-        for (var l = 0; l < lines.Count; l++)
+        for (var l = 0; l < lineCount; l++)
         {
             var max = 0f;
             var w = 0f;
-            foreach (var p in lines[l])
+            for (var k = LineStarts[l]; k < LineStarts[l + 1]; k++)
             {
-                max = MathF.Max(max, p.Size);
-                w += p.Width;
+                max = MathF.Max(max, Pieces[k].Size);
+                w += Pieces[k].Width;
             }
-            maxSizes[l] = max > 0 ? max : baseSize * sizeScale;
-            heights[l] = max > 0 ? max * lineSpacing : emptyHeight;
-            widths[l] = w;
-            total += heights[l];
+            MaxSizes.Add(max > 0 ? max : baseSize * sizeScale);
+            Heights.Add(max > 0 ? max * lineSpacing : emptyHeight);
+            Widths.Add(w);
+            total += Heights[l];
             widest = MathF.Max(widest, w);
         }
         // The last line needs only its glyphs, not the gap below it.
-        if (lines.Count > 0) total -= heights[^1] - maxSizes[^1];
+        if (lineCount > 0) total -= Heights[^1] - MaxSizes[^1];
 
         var column = (int)anchor % 3;
         var row = (int)anchor / 3;
         var y = row switch { 0 => 0f, 1 => (box.Y - total) * 0.5f, _ => box.Y - total };
-        var sb = new StringBuilder();
-        for (var l = 0; l < lines.Count; l++)
+        for (var l = 0; l < lineCount; l++)
         {
-            var x = column switch { 0 => 0f, 1 => (box.X - widths[l]) * 0.5f, _ => box.X - widths[l] };
-            var line = lines[l];
-            var k = 0;
-            while (k < line.Count)
+            var x = column switch { 0 => 0f, 1 => (box.X - Widths[l]) * 0.5f, _ => box.X - Widths[l] };
+            var end = LineStarts[l + 1];
+            var k = LineStarts[l];
+            while (k < end)
             {
-                var first = line[k];
-                sb.Clear();
+                var first = Pieces[k];
                 var w = 0f;
                 var m = k;
-                while (m < line.Count && line[m].Size == first.Size && line[m].Color == first.Color)
+                var blank = true;
+                while (m < end && Pieces[m].Size == first.Size && Pieces[m].Color == first.Color)
                 {
-                    sb.Append(line[m].Text);
-                    w += line[m].Width;
+                    w += Pieces[m].Width;
+                    blank &= Pieces[m].IsSpace || Pieces[m].Text.AsSpan().Trim().IsEmpty;
                     m++;
                 }
-                var top = y + (maxSizes[l] - first.Size) * Ascent;
-                var text = m - k == 1 ? first.Text : sb.ToString();
-                if (text.Trim().Length > 0)
+                var top = y + (MaxSizes[l] - first.Size) * Ascent;
+                if (!blank)
+                {
+                    var text = m - k == 1 ? first.Text : JoinedText(k, m, previous, result.Runs.Count);
                     result.Runs.Add(new TextRun(text, new Vector2(x, top), first.Size, first.Color, w, l));
+                }
                 x += w;
                 k = m;
             }
-            y += heights[l];
+            y += Heights[l];
         }
-        result.LineCount = lines.Count;
+        result.LineCount = lineCount;
         result.ContentSize = new Vector2(widest, total);
         result.Overflows = total > box.Y + 0.5f || (!wrap && widest > box.X + 0.5f);
+    }
+
+    // The pieces k..m as one string: the last layout's text at this run when it reads the same.
+    private static string JoinedText(int k, int m, List<string> previous, int runIndex)
+    {
+        Joined.Clear();
+        for (var p = k; p < m; p++) Joined.Append(Pieces[p].Text);
+        if (runIndex < previous.Count && Same(Joined, previous[runIndex])) return previous[runIndex];
+        return Joined.ToString();
+    }
+
+    private static bool Same(StringBuilder sb, string s)
+    {
+        if (sb.Length != s.Length) return false;
+        for (var i = 0; i < s.Length; i++)
+            if (sb[i] != s[i]) return false;
+        return true;
     }
 
     private static float Measure(string text, float size) => TextMeasure.Measure(text, size).X;

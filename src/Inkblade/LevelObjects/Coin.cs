@@ -27,7 +27,7 @@ public sealed class Coin : Component
         if (!GameObject.ActiveInHierarchy || HeroContact.FindPlayer(other) is null) return;
         var position = Transform.Position;
         if (ProfileRecords.Player is { } record) record.coinCollecting += CointsToAdd;
-        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus, new TextEffectData(CointsToAdd, new Vector3(position, 0f)));
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus, TextEffectData.Next(CointsToAdd, new Vector3(position, 0f)));
         LevelAudio.PlayCharacterHitCoin();
         GameObject.SetActive(false);
         if (Effect is not null)

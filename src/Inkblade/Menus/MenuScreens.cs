@@ -10,6 +10,10 @@ public static class MenuScreens
         data.uiRegistries.Add(Dialog<MenuSettingDialog>(MenuSettingDialog.Template));
         data.uiRegistries.Add(Dialog<InGameSettingDialog>(InGameSettingDialog.Template));
         data.uiRegistries.Add(Dialog<LevelSelectDialog>(LevelSelectDialog.Template));
+        data.uiRegistries.Add(Dialog<RewardInfoDialog>(RewardInfoDialog.Template));
+        data.uiRegistries.Add(Dialog<NewItemUnlockedDialog>(NewItemUnlockedDialog.Template));
+        data.uiRegistries.Add(UIRegistry.For<BankRollUI>(BankRollUI.Template, GameLayers.Currency));
+        data.uiRegistries.Add(UIRegistry.For<FlyGameItemEffectDialog>(FlyGameItemEffectDialog.Template, GameLayers.Fly));
         data.uiRegistries.Add(Dialog<NECDialog>(NECDialog.Template));
         data.uiRegistries.Add(UIRegistry.For<SkinShopPanel>(SkinShopPanel.Template, GameLayers.Screen, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
     }

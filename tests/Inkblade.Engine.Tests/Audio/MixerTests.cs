@@ -14,6 +14,54 @@ public class MixerTests
         return buffer;
     }
 
+    public static TheoryData<string, int> Unheard => new()
+    {
+        { "one-shot ends", 735 },
+        { "loop wraps", 735 },
+        { "stopped fades out", 100 },
+        { "pitched and muted", 735 },
+    };
+
+    // With no sound card the mixer only moves voices on: every frame must leave them where mixing would.
+    [Theory]
+    [MemberData(nameof(Unheard))]
+    public void Moving_on_unheard_keeps_voices_exactly_where_mixing_leaves_them(string story, int block)
+    {
+        (AudioMixer Mixer, AudioPlayer Music, VoiceHandle Shot) Build()
+        {
+            var mixer = new AudioMixer();
+            var music = new AudioPlayer(mixer, mixer.Music) { Clip = Constant(0.25f, 5_000), Loop = story == "loop wraps" };
+            if (story == "pitched and muted")
+            {
+                music.Pitch = 1.37f;
+                music.Mute = true;
+            }
+            music.Play();
+            var shot = mixer.Play(Constant(0.5f, story == "one-shot ends" ? 3_000 : 40_000), pitch: 0.8f);
+            return (mixer, music, shot);
+        }
+
+        var heard = Build();
+        var unheard = Build();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame == 2 && story == "stopped fades out")
+            {
+                heard.Music.Stop();
+                unheard.Music.Stop();
+                heard.Mixer.Stop(heard.Shot);
+                unheard.Mixer.Stop(unheard.Shot);
+            }
+            heard.Mixer.Render(new float[block]);
+            unheard.Mixer.Advance(block);
+            Assert.Equal(heard.Music.IsPlaying, unheard.Music.IsPlaying);
+            Assert.Equal(heard.Music.Time, unheard.Music.Time, 4);
+            Assert.Equal(heard.Mixer.IsPlaying(heard.Shot), unheard.Mixer.IsPlaying(unheard.Shot));
+            Assert.Equal(heard.Mixer.PositionOf(heard.Shot), unheard.Mixer.PositionOf(unheard.Shot), 4);
+            Assert.Equal(heard.Mixer.ActiveVoiceCount, unheard.Mixer.ActiveVoiceCount);
+        }
+    }
+
     [Theory]
     [InlineData(1f, false, 1f, false, 0.5f)]
     [InlineData(0.5f, false, 1f, false, 0.25f)]

@@ -51,6 +51,19 @@ public class TextTests : UITestBase
         Assert.Equal(lines.Length, result.LineCount);
     }
 
+    [Fact]
+    public void Laying_out_again_into_the_same_result_leaves_nothing_of_the_last_text()
+    {
+        var result = new TextLayout.Result();
+        TextLayout.Build(RichText.Parse("one two three four five six", 20f), 1f, new Vector2(90, 1000), true, 1f, TextAnchor.UpperLeft, 20f, result);
+        Assert.True(result.LineCount > 2);
+        TextLayout.Build(RichText.Parse("<color=#ff0000>red</color> blue", 20f), 1f, new Vector2(400, 1000), true, 1f, TextAnchor.UpperLeft, 20f, result);
+        Assert.Equal(1, result.LineCount);
+        Assert.Equal(new[] { "red", " blue" }, result.Runs.Select(r => r.Text));
+        TextLayout.Build(RichText.Parse("1900", 20f), 1f, new Vector2(400, 1000), true, 1f, TextAnchor.UpperLeft, 20f, result);
+        Assert.Equal("1900", Assert.Single(result.Runs).Text);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 50f, 40f)]

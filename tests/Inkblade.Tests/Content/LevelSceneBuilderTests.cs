@@ -133,4 +133,17 @@ public class LevelSceneBuilderTests : GameFixture
         Assert.True(Log.Contains("Mine.tmx:6: unknown object type 'Dragon', skipped", LogLevel.Warning));
         Assert.NotNull(GameObject.Find("SpawnPos"));
     }
+
+    [Fact]
+    public async Task A_too_deep_map_is_refused_at_once_with_one_log_line()
+    {
+        var path = Path.Combine(DataDir, "Deep.tmx");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(path, "<map width=\"1\" height=\"1\" tilewidth=\"32\" tileheight=\"32\">" + string.Concat(Enumerable.Repeat("<group>", 200_000)) + "</map>");
+        LevelFiles.Override(3, path);
+        await LevelMaps.Prepare(3);
+        Load(3);
+        var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(["Level 3 can not be loaded: Deep.tmx:1: the XML nests deeper than 48 elements"], errors);
+    }
 }

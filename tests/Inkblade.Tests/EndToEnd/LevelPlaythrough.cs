@@ -21,18 +21,11 @@ public static class LevelPlaythrough
     /// <summary>Steps with the autopilot at the keys until the level is won or the time is up; the frames taken.</summary>
     public static int Autopilot(HeadlessHost host, int level, int maxFrames)
     {
-        var layout = LevelSceneBuilder.TryLoad(level, out var error) ?? throw new InvalidOperationException(error);
-        var pilot = new LevelAutopilot(layout);
-        var frames = 0;
-        while (frames < maxFrames && Progress.levelUnlocked <= level)
+        var frames = LevelPlayCheck.Autopilot(host, level, maxFrames, f =>
         {
-            pilot.Drive(Input.Next);
-            host.Step();
-            frames++;
-            if (Trace is not null && frames % 30 == 0 && Locator<Player>.Instance is { } h)
-                Trace($"{frames}: x={h.Transform.Position.X:0.0} y={h.Transform.Position.Y:0.0} hp={h.Health} dead={h.IsDead}");
-        }
-        Input.Next.Clear();
-        return frames;
+            if (Trace is not null && f % 30 == 0 && Locator<Player>.Instance is { } h)
+                Trace($"{f}: x={h.Transform.Position.X:0.0} y={h.Transform.Position.Y:0.0} hp={h.Health} dead={h.IsDead}");
+        });
+        return frames < 0 ? maxFrames : frames;
     }
 }

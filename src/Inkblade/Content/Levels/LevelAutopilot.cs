@@ -19,10 +19,12 @@ public sealed class LevelAutopilot
     private int _pitEnd;
 
     private readonly int[] _spikeRow;
+    private readonly ObjectPilot _objects;
 
     public LevelAutopilot(LevelLayout layout)
     {
         _layout = layout;
+        _objects = new ObjectPilot(layout);
         // The pits to clear are the spiked ones; any other drop is just a step down.
         _spikeRow = Enumerable.Repeat(-1, layout.Width).ToArray();
         foreach (var s in layout.ObjectsOfType("Spikes"))
@@ -50,6 +52,7 @@ public sealed class LevelAutopilot
             if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
             return;
         }
+        if (_objects.Drive(next, hero, motor)) return;
 
         var pos = hero.Transform.Position;
         var foot = (int)MathF.Round(pos.Y);

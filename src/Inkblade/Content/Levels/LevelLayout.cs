@@ -45,6 +45,9 @@ public sealed class LevelLayout
     public int Height { get; }
     public string Title { get; private init; } = "";
     public string Music { get; private init; } = "level";
+
+    /// <summary>The world whose look the level takes (map property "world"); 0: the world its number falls in.</summary>
+    public int World { get; private init; }
     public List<(int X, int Y, DecorKind Kind)> Decorations { get; } = new();
     public List<LevelObject> Objects { get; } = new();
 
@@ -65,6 +68,7 @@ public sealed class LevelLayout
             Source = map.SourceName,
             Title = map.Properties.GetString("title"),
             Music = map.Properties.GetString("music", "level"),
+            World = map.Properties.GetInt("world"),
         };
         if (map.FindTileLayer("Ground") is { } ground) layout.ReadTerrain(map, ground, platform: false);
         if (map.FindTileLayer("Platforms") is { } planks) layout.ReadTerrain(map, planks, platform: true);

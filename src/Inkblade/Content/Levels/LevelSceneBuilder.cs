@@ -4,7 +4,6 @@ using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Cameras;
 using Inkblade.Engine.Physics;
-using Inkblade.Engine.Rendering;
 using Inkblade.Gameplay;
 
 namespace Inkblade.Content.Levels;
@@ -46,10 +45,11 @@ public static class LevelSceneBuilder
         var root = new GameObject("Level" + level);
         var context = new LevelBuildContext(level, layout, root.Transform);
 
-        var sky = new GameObject("Sky", root.Transform);
-        sky.AddComponent<ParallaxBackground>().ReferenceY = 3f;
+        var world = Worlds.WorldThemes.ByNumber(layout.World > 0 ? layout.World : Worlds.WorldThemes.WorldOfLevel(level));
+        world.AddBackdrop(new GameObject("Sky", root.Transform)).ReferenceY = 3f;
+        Services.Audio.AudioManager.Instance?.SetNextLevelTrack(world.MusicTrack);
 
-        LevelTerrain.Build(layout, root.Transform);
+        LevelTerrain.Build(layout, root.Transform, Worlds.WorldThemes.TileSetOf(world));
         foreach (var obj in layout.Objects) LevelObjectTypes.Build(obj, context);
         context.RunLinks();
         if (context.SpawnPoint is null)

@@ -12,15 +12,12 @@ public static class LevelTerrain
     /// <summary>Thickness of a plank's standing surface, at the top of its cell.</summary>
     public const float PlankThickness = 0.3f;
 
-    private static TileSet? _tileSet;
+    /// <summary>The meadow's code-drawn tile set, painted once per run.</summary>
+    public static TileSet TileSet => Worlds.WorldThemes.TileSetOf(Worlds.WorldThemes.ByNumber(1));
 
-    static LevelTerrain() => EngineRuntime.AddResetHook(static () => _tileSet = null);
-
-    /// <summary>The code-drawn tile set, painted once per run.</summary>
-    public static TileSet TileSet => _tileSet ??= FlatTiles.Create();
-
-    public static void Build(LevelLayout layout, Transform root)
+    public static void Build(LevelLayout layout, Transform root, TileSet? tileSet = null)
     {
+        tileSet ??= TileSet;
         var ground = new TileGrid(layout.Width, layout.Height);
         var decor = new TileGrid(layout.Width, layout.Height);
         for (var y = 0; y < layout.Height; y++)
@@ -34,8 +31,8 @@ public static class LevelTerrain
             if (ground[x, y] == 0) decor[x, y] = FlatTiles.Bush + (int)kind;
 
         var tiles = new GameObject("Terrain", root);
-        AddMap(tiles, ground, "Ground", 0);
-        AddMap(tiles, decor, "Decoration", -10);
+        AddMap(tiles, ground, "Ground", 0, tileSet);
+        AddMap(tiles, decor, "Decoration", -10, tileSet);
 
         var solids = new GameObject("Solids", tiles.Transform);
         foreach (var r in SolidRectangles.Merge(layout.Width, layout.Height, layout.IsSolid))
@@ -44,12 +41,12 @@ public static class LevelTerrain
             AddBox(solids, r, PhysicsLayers.Platform, oneWay: true);
     }
 
-    private static void AddMap(GameObject parent, TileGrid grid, string name, int order)
+    private static void AddMap(GameObject parent, TileGrid grid, string name, int order, TileSet tileSet)
     {
         var go = new GameObject(name, parent.Transform);
         var map = go.AddComponent<TileMapRenderer>();
         map.Grid = grid;
-        map.TileSet = TileSet;
+        map.TileSet = tileSet;
         map.OrderInLayer = order;
     }
 

@@ -2,11 +2,26 @@ using System.Numerics;
 
 namespace Inkblade.Core;
 
-/// <summary>Payload of Game.CoinBonus, Game.TakeDamage and Game.TakeCritDamage: an amount at a world position.</summary>
+/// <summary>
+/// Payload of Game.CoinBonus, Game.TakeDamage and Game.TakeCritDamage: an amount at a world position.
+/// Senders take one from <see cref="Next"/>: payloads come round again after a while, so a handler reads
+/// it during the event and keeps the values, never the object.
+/// </summary>
 public sealed class TextEffectData
 {
+    private static readonly PayloadRing<TextEffectData> Ring = new();
+
     public int quantity;
     public Vector3 position;
+
+    /// <summary>A reused payload (nothing allocated per coin or hit).</summary>
+    public static TextEffectData Next(int quantity, Vector3 position)
+    {
+        var data = Ring.Next();
+        data.quantity = quantity;
+        data.position = position;
+        return data;
+    }
 
     public TextEffectData() { }
 
@@ -17,11 +32,21 @@ public sealed class TextEffectData
     }
 }
 
-/// <summary>Payload of Game.MiniCoinBonus: how many small coins to spill, and where.</summary>
+/// <summary>Payload of Game.MiniCoinBonus: how many small coins to spill, and where (reused as <see cref="TextEffectData"/> is).</summary>
 public sealed class MiniCoinBonusData
 {
+    private static readonly PayloadRing<MiniCoinBonusData> Ring = new();
+
     public int quantity;
     public Vector3 position;
+
+    public static MiniCoinBonusData Next(int quantity, Vector3 position)
+    {
+        var data = Ring.Next();
+        data.quantity = quantity;
+        data.position = position;
+        return data;
+    }
 
     public MiniCoinBonusData() { }
 
@@ -46,5 +71,19 @@ public sealed class UiSoundTrackerData
         this.uiName = uiName;
         this.isEnter = isEnter;
         this.layer = layer;
+    }
+}
+
+/// <summary>A few payload objects handed out in turn: enough for the events of one moment, none made per event.</summary>
+internal sealed class PayloadRing<T> where T : class, new()
+{
+    private readonly T[] _items = new T[16];
+    private int _next;
+
+    public T Next()
+    {
+        var i = _next;
+        _next = (i + 1) % _items.Length;
+        return _items[i] ??= new T();
     }
 }

@@ -34,7 +34,7 @@ public static class EnemyDeath
         var events = Locator<IGameEventManager>.Instance;
         if (health.isEnemy) events?.Track(GameEvent.Game.KillEnemy, health.enemyId);
         if (health.MiniCoinQuantity > 0)
-            events?.Track(GameEvent.Game.MiniCoinBonus, new MiniCoinBonusData(health.MiniCoinQuantity, new System.Numerics.Vector3(go.Transform.Position, 0f)));
+            events?.Track(GameEvent.Game.MiniCoinBonus, MiniCoinBonusData.Next(health.MiniCoinQuantity, new System.Numerics.Vector3(go.Transform.Position, 0f)));
     }
 
     public static void PlayKillSound() => AudioManager.instance?.PlayCharacterKill();

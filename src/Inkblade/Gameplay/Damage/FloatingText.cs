@@ -1,4 +1,4 @@
-using System.Globalization;
+using Inkblade.Engine.UI;
 using Inkblade.Engine;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Tweens;
@@ -25,7 +25,7 @@ public abstract class FloatingText : Component
     protected virtual float RiseSeconds => 0.3f;
     protected virtual float HoldSeconds => 0.5f;
 
-    protected virtual string Format(int quantity) => quantity.ToString(CultureInfo.InvariantCulture);
+    protected virtual string Format(int quantity) => NumberTexts.Of(quantity);
 
     /// <summary>Puts the effect back into the pool it came from.</summary>
     protected abstract void ReturnToPool();
@@ -38,8 +38,9 @@ public abstract class FloatingText : Component
             ReturnToPool();
             return;
         }
-        _getOpacity ??= () => label.Opacity;
-        _setOpacity ??= v => label.Opacity = v;
+        // Made once and kept: a lambda over a local here would build its closure on every call.
+        _getOpacity ??= LabelOpacity;
+        _setOpacity ??= SetLabelOpacity;
         _onFinished ??= Finish;
         _sequence.Kill();
 
@@ -61,6 +62,13 @@ public abstract class FloatingText : Component
             .AppendInterval(HoldSeconds)
             .Append(TweenManager.To(_getOpacity, _setOpacity, 0f, 0.5f))
             .OnComplete(_onFinished);
+    }
+
+    private float LabelOpacity() => bonusLabel?.Opacity ?? 0f;
+
+    private void SetLabelOpacity(float value)
+    {
+        if (bonusLabel is not null) bonusLabel.Opacity = value;
     }
 
     private void Finish()

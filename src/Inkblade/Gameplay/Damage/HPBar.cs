@@ -46,7 +46,7 @@ public sealed class HPBar : Component
         var lives = Locator<IInventory>.Instance?.GetQuantity(Player.LifeItemId) ?? 0;
         if (lifeLabel is not null && lives != _shownLives)
         {
-            lifeLabel.Value = lives.ToString(CultureInfo.InvariantCulture);
+            lifeLabel.Value = NumberTexts.Of(lives);
             _shownLives = lives;
         }
         for (var i = 0; i < healthImages.Count; i++)

@@ -73,7 +73,7 @@ public sealed class Health : Component, CanTakeDamage
         // A dead object takes no more hits: a second death would count the kill twice.
         if (_dead) return;
         var events = Locator<IGameEventManager>.Instance;
-        events?.Track(isCritical ? GameEvent.Game.TakeCritDamage : GameEvent.Game.TakeDamage, new TextEffectData(damage, Position3));
+        events?.Track(isCritical ? GameEvent.Game.TakeCritDamage : GameEvent.Game.TakeDamage, TextEffectData.Next(damage, Position3));
 
         CurrentHealth -= damage;
         Raise(OnTakeDamage);
@@ -107,7 +107,7 @@ public sealed class Health : Component, CanTakeDamage
         GetComponent<IEnemyStateController>()?.SetDead();
         if (_skeletonAnimationState is not null && !customDeadAnim) _skeletonAnimationState.PlayAnimationForState(HeroStates.Die, 0, false);
         if (MiniCoinQuantity > 0)
-            Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.MiniCoinBonus, new MiniCoinBonusData(MiniCoinQuantity, Position3));
+            Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.MiniCoinBonus, MiniCoinBonusData.Next(MiniCoinQuantity, Position3));
 
         if (GetComponent<IFallAway>() is { } fall)
         {

@@ -17,6 +17,6 @@ public sealed class LevelCoinCounter : Component
         var amount = ProfileRecords.Player?.coinCollecting ?? 0;
         if (amount == _shown || label is null) return;
         _shown = amount;
-        label.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.Value = NumberTexts.Of(amount);
     }
 }

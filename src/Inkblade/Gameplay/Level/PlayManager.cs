@@ -121,6 +121,9 @@ public sealed class PlayManager : Singleton<PlayManager>
         ShowLoading();
         var prepare = PrepareLevel?.Invoke(level);
         yield return PanelSettle;
+        // Without real time (headless) a frame lasts as long as the worker lets it: wait here, so a run takes
+        // the same frames every time instead of as many as the worker's speed gives.
+        if (Application.IsHeadless) prepare?.Wait();
         while (prepare is { IsCompleted: false }) yield return null;
         var namedUnload = StartNamedUnload(unloadSceneName);
         yield return UnloadLevelScene();

@@ -41,7 +41,7 @@ public sealed class DynamicCoin : Component
         var record = GameRecords.Player;
         if (record is not null) record.coinCollecting += CointsToAdd;
         Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus,
-            new TextEffectData(CointsToAdd, new System.Numerics.Vector3(Transform.Position, 0f)));
+            TextEffectData.Next(CointsToAdd, new System.Numerics.Vector3(Transform.Position, 0f)));
         PlayCoinSound();
         GameObject.SetActive(false);
         SimplePoolHelper.Push(this);

@@ -86,7 +86,7 @@ public sealed class AdOffer : Component
         Paid = CoinToAdd;
         if (ProfileRecords.Player is { } record) record.coinCollecting += CoinToAdd;
         GameManager.gotCoin += CoinToAdd;
-        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus, new TextEffectData(CoinToAdd, new Vector3(Transform.Position, 0f)));
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.CoinBonus, TextEffectData.Next(CoinToAdd, new Vector3(Transform.Position, 0f)));
         LevelAudio.PlayCharacterHitCoin();
         GameObject.SetActive(false);
     }

@@ -23,6 +23,10 @@ public class LevelSelectDialog : MenuDialog
     public SlowButton? closeButton;
     public Transform? dotHolder;
 
+    /// <summary>The page's world: its backdrop behind the buttons and its name.</summary>
+    public WorldBackdropImage? worldBackdrop;
+    public Text? worldLabel;
+
     public override void OnShow(object? param)
     {
         base.OnShow(param);
@@ -33,6 +37,10 @@ public class LevelSelectDialog : MenuDialog
 
     public void Setup(int pageIndex)
     {
+        // A page holds one world's ten levels.
+        var world = Content.Worlds.WorldThemes.For(pageIndex * SlotsPerPage + 1);
+        if (worldBackdrop is not null) worldBackdrop.Theme = world;
+        if (worldLabel is not null) worldLabel.Value = WorldTitle(pageIndex + 1, world.Name);
         for (var i = 0; i < items.Count; i++) items[i].Setup(pageIndex * items.Count + i + 1);
         SetArrow(prevButton, pageIndex > 0);
         SetArrow(nextButton, navicontrol is not null && pageIndex < navicontrol.PageCount - 1);
@@ -46,6 +54,8 @@ public class LevelSelectDialog : MenuDialog
         }
         defaultFocus = focus ?? (nextButton is { Interactable: true } ? nextButton : closeButton);
     }
+
+    public static string WorldTitle(int world, string name) => $"World {world}: {name}";
 
     // An arrow with nowhere to go fades back.
     private static void SetArrow(SlowButton? arrow, bool open)
@@ -98,6 +108,17 @@ public class LevelSelectDialog : MenuDialog
         var dialog = UIWidgets.ScreenRoot<LevelSelectDialog>("LevelSelectDialog");
         var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1560, 880), new Vector2(0, -20));
         var self = dialog;
+
+        var backdrop = UIFactory.Node("WorldBackdrop", panel.Transform);
+        backdrop.Rect().StretchWithMargins(36, 124, 36, 84);
+        backdrop.Transform.SetAsFirstSibling();
+        dialog.worldBackdrop = backdrop.AddComponent<WorldBackdropImage>();
+        dialog.worldBackdrop.RaycastTarget = false;
+        var worldName = UIFactory.Placed("WorldName", backdrop.Transform, new Vector2(0f, 1f), new Vector2(420, 64), new Vector2(236, -44));
+        dialog.worldLabel = UIWidgets.Label(worldName.Transform, "Text", WorldTitle(1, Content.Worlds.WorldThemes.ByNumber(1).Name), 40, UITheme.White, TextAnchor.MiddleLeft);
+        dialog.worldLabel.OutlineColor = UITheme.Ink;
+        dialog.worldLabel.OutlineWidth = 4f;
+        dialog.worldLabel.Wrap = false;
 
         for (var r = 0; r < Rows; r++)
         for (var c = 0; c < Columns; c++)

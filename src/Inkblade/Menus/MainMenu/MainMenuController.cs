@@ -37,7 +37,6 @@ public sealed class MainMenuController : Component
     public GameObject? freeLife;
     public Text? currentLevel;
     public QuickSelectSkinController? previewPlayer;
-    public BankRoll? coinCounter;
     public Selectable? playButton;
     public int coinCollected;
 
@@ -87,6 +86,7 @@ public sealed class MainMenuController : Component
         if (backGround is not null) TweenManager.Kill(backGround);
         if (Locator<UIManager>.Instance is { IsDestroyed: false } ui)
         {
+            ui.Hide<BankRollUI>();
             ui.Hide<LevelSelectDialog>();
             ui.Hide<MenuSettingDialog>();
         }
@@ -106,6 +106,12 @@ public sealed class MainMenuController : Component
         ShowStarsWon(FinishedLevel.Take());
         AudioManager.Instance?.PlayMainMenuMusic();
         if (playButton is not null) EventSystem.Current?.SetSelected(playButton.GameObject);
+        if (Locator<UIManager>.Instance is { IsDestroyed: false } ui)
+        {
+            if (ui.FindUI<FlyGameItemEffectDialog>() is null) ui.Show<FlyGameItemEffectDialog>();
+            if (ui.FindUI<BankRollUI>() is null) ui.Show<BankRollUI>();
+            if (NewItemUnlockedDialog.HasAnnouncement) yield return ui.Show<NewItemUnlockedDialog>().WaitComplete();
+        }
 
         var player = MenuData.Profile<PlayerData>();
         coinCollected = player?.coinCollecting ?? 0;
@@ -169,7 +175,8 @@ public sealed class MainMenuController : Component
     {
         OwedCoins += coin;
         yield return new WaitForSeconds(CreditDelay);
-        if (x2CoinLabel is { IsDestroyed: false }) x2CoinLabel.Transform.TweenScale(1.25f, FlightTime * 0.5f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        // Without the fly layer the coins are still credited, only without their flight.
+        FlyGameItemEffectDialog.TryFly(MenuData.Item(StaticGameItem.Id.Coin), coin);
         yield return new WaitForSeconds(FlightTime);
         var inventory = MenuData.Inventory;
         if (inventory is null)
@@ -180,7 +187,6 @@ public sealed class MainMenuController : Component
         OwedCoins -= coin;
         inventory.Add(StaticGameItem.Id.Coin, coin, "");
         inventory.Save();
-        if (coinCounter is { IsDestroyed: false }) coinCounter.Transform.TweenScale(1.15f, 0.12f).SetLoops(2, LoopType.Yoyo);
     }
 
     // ---- Buttons ----

@@ -7,7 +7,7 @@ using Inkblade.UI;
 namespace Inkblade.Menus;
 
 /// <summary>
-/// Builds the main menu scene: the backdrop, the hero standing on the hill, the coin and life counters,
+/// Builds the main menu scene: the backdrop, the hero standing on the hill,
 /// the settings button, the logo, the level label, the play buttons and the level select button.
 /// </summary>
 public static class MainMenuScene
@@ -26,9 +26,8 @@ public static class MainMenuScene
         // The hero on the left hill, with the quick outfit selector.
         menu.previewPlayer = QuickSelectSkinTemplate.Build(root);
 
+        // The coin and life counters are the currency bar's (BankRollUI), shown by the menu as it starts.
         var coin = MenuData.Item(StaticGameItem.Id.Coin);
-        menu.coinCounter = MenuWidgets.Counter(root, "CoinCounter", coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));
-        MenuWidgets.Counter(root, "LifeCounter", MenuData.Item(StaticGameItem.Id.Life), "consumable/Life", new Vector2(0f, 1f), new Vector2(500, -44));
 
         var settings = MenuWidgets.IconButton(root, "SettingButton", MenuIcons.Gear, new Vector2(124, 124), Vector2.Zero, UITheme.Secondary, UITheme.SecondaryEdge);
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-40, -36));

@@ -142,6 +142,9 @@ public sealed class AudioManager : Component
         SwitchMusic(LevelTrack(turn), restart: false);
     }
 
+    /// <summary>The level track the next level plays: a world keeps its own mood.</summary>
+    public void SetNextLevelTrack(int track) => mainMusicIndex = Math.Max(0, track);
+
     public void PlayMainMenuMusic()
     {
         Request(MusicRequest.Menu);

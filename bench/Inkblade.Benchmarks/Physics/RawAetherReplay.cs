@@ -1,0 +1,129 @@
+using System.Reflection;
+using Inkblade.Engine;
+using Inkblade.Engine.Physics;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Inkblade.Benchmarks.Physics;
+
+/// <summary>
+/// The floor a physics step is measured against: a bare Aether world holding copies of the wrapper's
+/// bodies and fixtures, stepped with the same physics work the wrapper's steps did: every ray the motors
+/// cast (the closest hit each), every body moved by code put where it went, then the solver. What the
+/// wrapper spends beyond this is its own (motors' logic, syncing, filters, trigger reports).
+/// </summary>
+public sealed class RawAetherReplay
+{
+    private readonly AetherWorld _world;
+    private readonly List<(Vector2 From, Vector2 To)[]> _rays = new();
+    private readonly List<(Body Body, Vector2 Position, float Rotation)[]> _moves = new();
+    private readonly Dictionary<Body, Body> _copies = new();
+    private readonly RayCastReportFixtureDelegate _closest = static (f, p, n, fraction) => fraction;
+    private int _step;
+
+    private RawAetherReplay(AetherWorld source)
+    {
+        _world = new AetherWorld(source.Gravity);
+        foreach (var body in source.BodyList)
+        {
+            var copy = _world.CreateBody(body.Position, body.Rotation, body.BodyType);
+            copy.FixedRotation = body.FixedRotation;
+            copy.IgnoreGravity = body.IgnoreGravity;
+            copy.IsBullet = body.IsBullet;
+            copy.IgnoreCCD = body.IgnoreCCD;
+            copy.LinearVelocity = body.LinearVelocity;
+            foreach (var f in body.FixtureList)
+            {
+                var cf = copy.CreateFixture(f.Shape.Clone());
+                cf.IsSensor = f.IsSensor;
+                cf.Friction = f.Friction;
+                cf.Restitution = f.Restitution;
+                cf.CollisionCategories = f.CollisionCategories;
+                cf.CollidesWith = f.CollidesWith;
+            }
+            if (body.BodyType == BodyType.Dynamic) copy.Mass = body.Mass;
+            _copies[body] = copy;
+        }
+    }
+
+    public int Steps => _rays.Count;
+
+    /// <summary>Copies the wrapper's world as it stands, then records <paramref name="steps"/> of its steps made by <paramref name="step"/>.</summary>
+    public static RawAetherReplay Record(int steps, Action step)
+    {
+        var source = PhysicsWorld.Current.Aether;
+        var replay = new RawAetherReplay(source);
+        var poses = source.BodyList.Where(b => b.BodyType != BodyType.Dynamic).ToDictionary(b => b, b => (b.Position, b.Rotation));
+        DebugDraw2D.Enabled = true; // its ray log is the record of what the motors cast
+        try
+        {
+            for (var i = 0; i < steps; i++)
+            {
+                RayLog.Clear();
+                step();
+                replay._rays.Add(RayLog.Read());
+                var moved = new List<(Body, Vector2, float)>();
+                foreach (var b in source.BodyList)
+                {
+                    if (b.BodyType == BodyType.Dynamic || !replay._copies.TryGetValue(b, out var copy)) continue;
+                    if (poses.TryGetValue(b, out var pose) && pose.Position == b.Position && pose.Rotation == b.Rotation) continue;
+                    poses[b] = (b.Position, b.Rotation);
+                    moved.Add((copy, b.Position, b.Rotation));
+                }
+                replay._moves.Add(moved.ToArray());
+            }
+        }
+        finally
+        {
+            DebugDraw2D.Enabled = false;
+        }
+        return replay;
+    }
+
+    /// <summary>The next recorded step, in a loop.</summary>
+    public void Step(float dt)
+    {
+        var rays = _rays[_step];
+        for (var i = 0; i < rays.Length; i++) _world.RayCast(_closest, rays[i].From, rays[i].To);
+        var moves = _moves[_step];
+        for (var i = 0; i < moves.Length; i++)
+        {
+            var (body, position, rotation) = moves[i];
+            body.SetTransform(position, rotation);
+        }
+        _world.Step(dt);
+        _step = (_step + 1) % _rays.Count;
+    }
+
+    /// <summary>Reads the debug overlay's ray ring (kept private to it) without touching its code.</summary>
+    private static class RayLog
+    {
+        private static readonly Type Owner = typeof(DebugDraw2D);
+        private static readonly FieldInfo Rays = Owner.GetField("Rays", BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly FieldInfo Count = Owner.GetField("_rayCount", BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly FieldInfo Next = Owner.GetField("_rayNext", BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        public static void Clear()
+        {
+            Count.SetValue(null, 0);
+            Next.SetValue(null, 0);
+        }
+
+        public static (Vector2, Vector2)[] Read()
+        {
+            var rays = (Array)Rays.GetValue(null)!;
+            var n = (int)Count.GetValue(null)!;
+            if (n >= rays.Length) throw new InvalidOperationException("More rays in one step than the overlay keeps; the record would be short.");
+            var result = new (Vector2, Vector2)[n];
+            for (var i = 0; i < n; i++)
+            {
+                var r = rays.GetValue(i)!;
+                var from = (System.Numerics.Vector2)r.GetType().GetField("From")!.GetValue(r)!;
+                var to = (System.Numerics.Vector2)r.GetType().GetField("To")!.GetValue(r)!;
+                result[i] = (new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+            }
+            return result;
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Inkblade.Engine;
+using Inkblade.Engine.Motor;
+using Inkblade.Gameplay;
+using Inkblade.LevelObjects;
+using Key = Inkblade.Engine.Key;
+using LevelKey = Inkblade.LevelObjects.Key;
+
+namespace Inkblade.Content.Levels;
+
+/// <summary>
+/// The autopilot's use of level objects: it goes back for a key it ran past when the exit is locked, jumps
+/// into blocks and at keys overhead, opens chests and throws levers with the action key, jumps floor
+/// hazards, and rides moving platforms across gaps (waiting at the edge for one, standing still on it until
+/// it nears firm ground). It takes the keys for a frame only when one of these applies.
+/// </summary>
+public sealed class ObjectPilot
+{
+    private const float HeroHeight = 1.7f;
+
+    private readonly LevelLayout _layout;
+    private readonly List<(float Left, float Right, float Top)> _hazards = new();
+    private readonly bool _lockedExit;
+    private Block[] _blocks = [];
+    private Chest[] _chests = [];
+    private Switch1[] _levers = [];
+    private LevelKey[] _keys = [];
+    private PathMover[] _movers = [];
+    private bool _found;
+    private int _jumpFrames;
+    private int _actionFrames;
+    private int _actionCooldown;
+
+    public ObjectPilot(LevelLayout layout)
+    {
+        _layout = layout;
+        _lockedExit = layout.Objects.Any(o => o.Type is "Gate" or "Prison");
+        foreach (var o in layout.Objects)
+            if (o.Type is "SpikeWave" or "FloorFire" or "Poison")
+                _hazards.Add((o.Center.X - o.Size.X * 0.5f, o.Center.X + o.Size.X * 0.5f, o.Center.Y + o.Size.Y * 0.5f));
+    }
+
+    /// <summary>True when it has set this frame's movement keys itself.</summary>
+    public bool Drive(InputFrame next, Player hero, CharacterController2D motor)
+    {
+        if (!_found) Find();
+        ReleaseHeldKeys(next);
+        var pos = hero.Transform.Position;
+        var grounded = motor.State.IsGrounded;
+        next.SetKey(Key.Left, false);
+
+        if (_lockedExit && LevelController.Instance is { HasKey: false } && KeyBehind(pos) is { } key)
+        {
+            next.SetKey(Key.Right, false);
+            next.SetKey(Key.Left, true);
+            if (grounded && (Overhead(key.Transform.Position, pos, 0.6f) || _layout.IsSolid((int)MathF.Floor(pos.X - 0.9f), (int)MathF.Round(pos.Y)))) Jump(next);
+            return true;
+        }
+
+        if (_actionCooldown > 0) _actionCooldown--;
+        else if (MobileInputController.Instance is { IsActionShown: true } && WantsAction(pos))
+        {
+            next.SetKey(Key.E, true);
+            _actionFrames = 2;
+            _actionCooldown = 30;
+        }
+
+        if (motor.StandingOn?.GetComponent<PathMover>() is not null)
+        {
+            // Ride until firm ground (or another plank) is close ahead, then run off.
+            if (!GroundAhead(pos, 2.5f)) next.SetKey(Key.Right, false);
+            else if (!GroundAhead(pos, 0.8f) && grounded) Jump(next);
+            return true;
+        }
+
+        if (!grounded) return false;
+        if (WantsHit(pos))
+        {
+            Jump(next);
+            return true;
+        }
+        if (GapAheadWithPlatform(pos))
+        {
+            next.SetKey(Key.Right, false);
+            if (PlatformToBoard(pos)) Jump(next, hold: true);
+            return true;
+        }
+        if (HazardAhead(pos, out var wide))
+        {
+            Jump(next, hold: wide);
+            return true;
+        }
+        return false;
+    }
+
+    private void Find()
+    {
+        _found = true;
+        _blocks = EngineObject.FindObjectsOfType<Block>().ToArray();
+        _chests = EngineObject.FindObjectsOfType<Chest>().ToArray();
+        _levers = EngineObject.FindObjectsOfType<Switch1>().ToArray();
+        _keys = EngineObject.FindObjectsOfType<LevelKey>().ToArray();
+        _movers = EngineObject.FindObjectsOfType<PathMover>().ToArray();
+    }
+
+    private void ReleaseHeldKeys(InputFrame next)
+    {
+        if (_jumpFrames > 0 && --_jumpFrames == 0) next.SetKey(Key.Space, false);
+        if (_actionFrames > 0 && --_actionFrames == 0) next.SetKey(Key.E, false);
+    }
+
+    private void Jump(InputFrame next, bool hold = false)
+    {
+        if (_jumpFrames > 0) return;
+        next.SetKey(Key.Space, true);
+        _jumpFrames = hold ? 14 : 2;
+    }
+
+    private LevelKey? KeyBehind(Vector2 pos)
+    {
+        foreach (var k in _keys)
+            if (!k.IsDestroyed && !k.isColected && k.Transform.Position.X < pos.X - 0.3f) return k;
+        return null;
+    }
+
+    private static bool Overhead(Vector2 target, Vector2 pos, float tolerance) =>
+        MathF.Abs(target.X - pos.X) < tolerance && target.Y > pos.Y + 1f && target.Y < pos.Y + 4.5f;
+
+    private bool WantsAction(Vector2 pos)
+    {
+        foreach (var c in _chests)
+            if (!c.IsDestroyed && !c.isOpen && Vector2.Distance(c.Transform.Position, pos) < 1.6f) return true;
+        foreach (var l in _levers)
+            if (!l.IsDestroyed && !l.isOn && Vector2.Distance(l.Transform.Position, pos) < 1.6f) return true;
+        return false;
+    }
+
+    private bool WantsHit(Vector2 pos)
+    {
+        foreach (var b in _blocks)
+        {
+            if (b.IsDestroyed || !b.GameObject.ActiveSelf || b.numberOfHitsLeft <= 0 || b.IsUsed) continue;
+            if (b.currentItemGenerateType == ITEM_GENERATE_TYPE.NONE && b.currentBlockType == BLOCK_TYPE.BONUS_BLOCK) continue;
+            var bottom = b.Transform.Position.Y - 0.5f;
+            if (MathF.Abs(b.Transform.Position.X - pos.X) < 0.3f && bottom > pos.Y + HeroHeight && bottom < pos.Y + HeroHeight + 2.5f) return true;
+        }
+        foreach (var k in _keys)
+            if (!k.IsDestroyed && !k.isColected && Overhead(k.Transform.Position, pos, 0.4f)) return true;
+        return false;
+    }
+
+    private bool GroundAhead(Vector2 pos, float distance)
+    {
+        var foot = (int)MathF.Round(pos.Y);
+        var c = (int)MathF.Floor(pos.X + distance);
+        return _layout.IsSolid(c, foot - 1) || _layout.IsPlatform(c, foot - 1) || _layout.IsSolid(c, foot);
+    }
+
+    // A drop ahead that has a moving platform in it: wait at the edge for the platform.
+    private bool GapAheadWithPlatform(Vector2 pos)
+    {
+        if (_movers.Length == 0 || GroundAhead(pos, 1f)) return false;
+        foreach (var m in _movers)
+        {
+            if (m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
+            foreach (var p in m.points)
+                if (p.X > pos.X && p.X < pos.X + 10f && MathF.Abs(p.Y - pos.Y) < 4f) return true;
+        }
+        return false;
+    }
+
+    private bool PlatformToBoard(Vector2 pos)
+    {
+        foreach (var m in _movers)
+        {
+            var p = m.Transform.Position;
+            if (p.X - pos.X is > 0.5f and < 2.6f && p.Y - pos.Y is > -1.5f and < 1.2f) return true;
+        }
+        return false;
+    }
+
+    private bool HazardAhead(Vector2 pos, out bool wide)
+    {
+        foreach (var (left, right, top) in _hazards)
+        {
+            if (left - pos.X is > 0.3f and < 1.4f && MathF.Abs(top - pos.Y) < 1.2f)
+            {
+                wide = right - left > 2.5f;
+                return true;
+            }
+        }
+        wide = false;
+        return false;
+    }
+}
