@@ -32,7 +32,7 @@ public static class BatTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, Size, BatLook.Data, s, withMotor: false);
+        var parts = EnemyBody.Build(TypeName, EnemyKind.Bat, Size, BatLook.Data, s, withMotor: false);
         parts.Visual.LocalScale = new Vector2(s.FacingRight ? 1f : -1f, 1f);
         parts.Root.AddComponent<GiveDamageToPlayer>();
         var drop = new GameObject("DropPos", parts.Root.Transform);
@@ -58,6 +58,7 @@ public static class BatTemplate
         var shape = go.AddComponent<CircleCollider2D>();
         shape.Radius = 0.18f;
         shape.IsTrigger = true;
+        go.AddComponent<EnemyPresence>().Kind = EnemyKind.PoisonJar;
         var visual = new GameObject("Visual", go.Transform);
         var look = visual.AddComponent<ShapeRenderer>();
         look.OrderInLayer = 85;

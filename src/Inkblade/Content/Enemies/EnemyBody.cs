@@ -22,13 +22,14 @@ public static class EnemyBody
 
     public sealed record Parts(GameObject Root, Transform Visual, SkeletonAnimation Skeleton, SkeletonAnimationStateHandler Look, Health? Health);
 
-    public static Parts Build(string name, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f)
+    public static Parts Build(string name, EnemyKind kind, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f)
     {
         var go = new GameObject(name) { Layer = PhysicsLayers.EnemyBody };
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
+        go.AddComponent<EnemyPresence>().Kind = kind;
         if (withMotor)
         {
             var motor = go.AddComponent<CharacterController2D>();
@@ -127,6 +128,8 @@ public static class EnemyBody
     {
         var area = new GameObject("AttackRange", parts.Root.Transform) { Layer = PhysicsLayers.Enemy };
         area.Transform.LocalPosition = new Vector2(0f, size.Y * 0.5f);
+        // A body of its own, so the enemy's contact damage does not hear what only comes within range.
+        area.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var box = area.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.IsTrigger = true;

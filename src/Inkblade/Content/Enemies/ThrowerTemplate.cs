@@ -31,7 +31,7 @@ public static class ThrowerTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, Size, ThrowerLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, EnemyKind.Thrower, Size, ThrowerLook.Data, s);
         EnemyBody.AddAnimator(parts, EnemyAnimators.Thrower);
         parts.Visual.LocalScale = new Vector2(s.FacingRight ? 1f : -1f, 1f);
         parts.Root.AddComponent<GiveDamageToPlayer>();
@@ -56,6 +56,7 @@ public static class ThrowerTemplate
         var shape = go.AddComponent<CircleCollider2D>();
         shape.Radius = 0.17f;
         shape.IsTrigger = true;
+        go.AddComponent<EnemyPresence>().Kind = EnemyKind.Rock;
         var visual = new GameObject("Visual", go.Transform);
         var look = visual.AddComponent<ShapeRenderer>();
         look.OrderInLayer = 85;

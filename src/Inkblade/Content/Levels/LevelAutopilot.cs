@@ -20,6 +20,7 @@ public sealed class LevelAutopilot
 
     private readonly int[] _spikeRow;
     private readonly ObjectPilot _objects;
+    private readonly CombatPilot _combat = new();
 
     public LevelAutopilot(LevelLayout layout)
     {
@@ -52,6 +53,7 @@ public sealed class LevelAutopilot
             if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
             return;
         }
+        if (_combat.Drive(next, hero, motor)) return;
         if (_objects.Drive(next, hero, motor)) return;
 
         var pos = hero.Transform.Position;

@@ -18,6 +18,9 @@ public sealed class BatController : Component, CanTakeDamage
     public Template? poisonJar;
 
     private float _nextDropAt;
+
+    /// <summary>When the next jar falls (game time).</summary>
+    public float NextDropAt => _nextDropAt;
     private float _flyAgainAt = float.PositiveInfinity;
     private bool _started;
 
