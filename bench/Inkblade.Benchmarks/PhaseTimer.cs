@@ -8,6 +8,7 @@ namespace Inkblade.Benchmarks;
 internal static class PhaseTimer
 {
     private static readonly Dictionary<string, long> Ticks = new();
+    private static readonly Dictionary<string, long> Bytes = new();
 
     public static void Install()
     {
@@ -19,11 +20,14 @@ internal static class PhaseTimer
                 var (phase, order, step) = list[i];
                 var name = $"{phase}/{step.Method.DeclaringType?.Name}.{step.Method.Name}";
                 Ticks.TryAdd(name, 0);
+                Bytes.TryAdd(name, 0);
                 list[i] = (phase, order, () =>
                 {
+                    var b = GC.GetAllocatedBytesForCurrentThread();
                     var t = Stopwatch.GetTimestamp();
                     step();
                     Ticks[name] += Stopwatch.GetTimestamp() - t;
+                    Bytes[name] += GC.GetAllocatedBytesForCurrentThread() - b;
                 });
             }
     }
@@ -31,7 +35,8 @@ internal static class PhaseTimer
     public static void Report(int frames)
     {
         foreach (var (name, ticks) in Ticks.OrderByDescending(p => p.Value))
-            Console.WriteLine($"  {ticks * 1e6 / Stopwatch.Frequency / frames,8:0.00} µs  {name}");
+            Console.WriteLine($"  {ticks * 1e6 / Stopwatch.Frequency / frames,8:0.00} µs {(double)Bytes[name] / frames,8:0.0} B  {name}");
         Ticks.Clear();
+        Bytes.Clear();
     }
 }

@@ -11,6 +11,11 @@ public static class Program
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "rebuilt")
+        {
+            Rebuilt(Arg(args, 1, 2));
+            return;
+        }
         if (args.Length > 0 && args[0] == "pickup")
         {
             Pickup();
@@ -144,6 +149,25 @@ public static class Program
             Measure("sparkle", () => Inkblade.Pool.EffectPools.For(coin.Effect!).Spawn(coin.Transform.Position, null));
             Measure("frame", () => run.Host.Step());
             Measure("frame", () => run.Host.Step());
+        }
+    }
+
+    // Which shapes get a new outline from one frame to the next (they should keep theirs).
+    private static void Rebuilt(int times)
+    {
+        var run = LevelRun.Start(1, RepeatedLevelAssets.Make(1, times));
+        var field = typeof(Inkblade.Engine.Rendering.Shape).GetField("_outline", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var renderers = new List<Inkblade.Engine.Rendering.ShapeRenderer>();
+        for (var f = 0; f < 1500; f++)
+        {
+            run.Frame();
+            if (f % 300 != 299) continue;
+            renderers.Clear();
+            Inkblade.Engine.SceneManager.FindObjectsOfType(renderers, includeInactive: false);
+            var before = renderers.SelectMany(r => r.Shapes.Select(s => (r, s, o: field.GetValue(s)))).ToList();
+            run.Frame();
+            foreach (var (r, s, o) in before)
+                if (!ReferenceEquals(o, field.GetValue(s))) Console.WriteLine($"frame {f}: {r.GameObject.Name} (parent {r.Transform.Parent?.GameObject.Name}) shape {s.Kind} rebuilt");
         }
     }
 }

@@ -151,30 +151,41 @@ public sealed class Shape
         max += new Vector2(pad);
     }
 
+    // Animated shapes (a flickering flame, a pulsing ring) rebuild every frame: into the same array when the count holds.
     private void Rebuild()
     {
         if (!_dirty) return;
         _dirty = false;
-        var pts = new List<Vector2>();
         var half = _size * 0.5f;
+        const int perCorner = 10;
+        const int segments = 48;
+        var count = Kind switch
+        {
+            ShapeKind.Rect => 4,
+            ShapeKind.RoundedRect => 4 * (perCorner + 1),
+            ShapeKind.Circle or ShapeKind.Ellipse => segments,
+            _ => _points.Length,
+        };
+        if (_outline.Length != count) _outline = count == 0 ? [] : new Vector2[count];
+        var pts = _outline;
         switch (Kind)
         {
             case ShapeKind.Rect:
-                pts.Add(new Vector2(-half.X, -half.Y));
-                pts.Add(new Vector2(half.X, -half.Y));
-                pts.Add(new Vector2(half.X, half.Y));
-                pts.Add(new Vector2(-half.X, half.Y));
+                pts[0] = new Vector2(-half.X, -half.Y);
+                pts[1] = new Vector2(half.X, -half.Y);
+                pts[2] = new Vector2(half.X, half.Y);
+                pts[3] = new Vector2(-half.X, half.Y);
                 break;
             case ShapeKind.RoundedRect:
             {
                 var r = Math.Clamp(_radius, 0, MathF.Min(half.X, half.Y));
-                const int perCorner = 10;
                 Span<Vector2> corners = [new(half.X - r, half.Y - r), new(-half.X + r, half.Y - r), new(-half.X + r, -half.Y + r), new(half.X - r, -half.Y + r)];
+                var n = 0;
                 for (var c = 0; c < 4; c++)
                 for (var k = 0; k <= perCorner; k++)
                 {
                     var a = (c * 90f + k * 90f / perCorner) * MathF.PI / 180f;
-                    pts.Add(corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+                    pts[n++] = corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
                 }
                 break;
             }
@@ -182,25 +193,23 @@ public sealed class Shape
             case ShapeKind.Ellipse:
             {
                 var radii = Kind == ShapeKind.Circle ? new Vector2(_radius) : half;
-                const int segments = 48;
                 for (var k = 0; k < segments; k++)
                 {
                     var a = k * MathF.Tau / segments;
-                    pts.Add(new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y));
+                    pts[k] = new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
                 }
                 break;
             }
             default:
-                pts.AddRange(_points);
+                _points.CopyTo(pts, 0);
                 break;
         }
         var rot = Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f);
-        for (var i = 0; i < pts.Count; i++) pts[i] = _center + (_rotation != 0f ? Vector2.Transform(pts[i], rot) : pts[i]);
-        _outline = pts.ToArray();
-        if (_outline.Length > 0)
+        for (var i = 0; i < pts.Length; i++) pts[i] = _center + (_rotation != 0f ? Vector2.Transform(pts[i], rot) : pts[i]);
+        if (pts.Length > 0)
         {
-            _outlineMin = _outlineMax = _outline[0];
-            foreach (var p in _outline)
+            _outlineMin = _outlineMax = pts[0];
+            foreach (var p in pts)
             {
                 _outlineMin = Vector2.Min(_outlineMin, p);
                 _outlineMax = Vector2.Max(_outlineMax, p);

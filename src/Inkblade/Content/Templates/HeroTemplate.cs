@@ -85,6 +85,10 @@ public static class HeroTemplate
         player.heartEffect = HeroEffects.Hearts(hero.Transform);
         player.mainVirtualCamera = AddCamera(hero, "HeroCamera", MainCameraPriority, 6f, active: true);
         player.secondaryVirtualCam = AddCamera(hero, "HeroWideCamera", WideCameraPriority, 8.5f, active: false);
+        var framing = hero.AddComponent<HeroFraming>();
+        framing.player = player;
+        framing.mainCamera = player.mainVirtualCamera;
+        framing.wideCamera = player.secondaryVirtualCam;
 
         var effects = hero.AddComponent<PlayerEffectEventHandler>();
         effects.eventSource = player;

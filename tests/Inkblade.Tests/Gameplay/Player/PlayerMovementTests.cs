@@ -181,7 +181,8 @@ public class PlayerMovementTests : HeroFixture
         hero.MoveRight();
         Host.StepSeconds(2f);
         Assert.Same(main, CameraBrain.ActiveCamera);
-        Assert.InRange(Camera.Main.Position.X, hero.Transform.Position.X - 2f, hero.Transform.Position.X + 0.5f);
+        // Running right, the view looks ahead of the hero.
+        Assert.InRange(Camera.Main.Position.X, hero.Transform.Position.X, hero.Transform.Position.X + 3f);
 
         hero.SetActiveBiggerVirtualCam(true);
         Host.Step();

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Inkblade.Engine;
+using Inkblade.Engine.Cameras;
+using Inkblade.Engine.Physics;
+
+namespace Inkblade.Gameplay;
+
+/// <summary>
+/// How the hero's own cameras frame it, set each frame before the camera brain moves them: the hero
+/// sits low on screen inside a vertical dead zone, the view looks ahead the way the hero faces, follows
+/// falls faster than rises, and keeps the ground under a falling hero in view whenever the view is tall
+/// enough to hold both. Camera zones of the level and the shake are left to the cameras themselves.
+/// </summary>
+public sealed class HeroFraming : Component
+{
+    /// <summary>How far above the hero the view centre sits (the hero stands in the lower third).</summary>
+    public float FrameHeight = 2.4f;
+
+    /// <summary>How far ahead of the hero the view looks, and how fast the look swings round (units per second).</summary>
+    public float LookAhead = 3f;
+    public float LookAheadSpeed = 3.5f;
+
+    public Vector2 DeadZone = new(1.2f, 2.2f);
+    public float HorizontalDamping = 0.2f;
+    public float RiseDamping = 0.45f;
+    public float FallDamping = 0.1f;
+
+    /// <summary>Room kept between the ground and the bottom of the view, and between the hero and the top.</summary>
+    public float GroundMargin = 0.6f;
+    public float HeadRoom = 2.6f;
+
+    public Player? player;
+    public VirtualCamera? mainCamera;
+    public VirtualCamera? wideCamera;
+
+    private float _look;
+
+    public override void Start() => _look = Facing() * LookAhead;
+
+    public override void LateUpdate()
+    {
+        if (player is null || player.IsDestroyed) return;
+        var dt = Time.DeltaTime;
+        _look = MoveTowards(_look, Facing() * LookAhead, LookAheadSpeed * dt);
+        Frame(mainCamera);
+        Frame(wideCamera);
+    }
+
+    private float Facing() => player is { isFacingRight: false } ? -1f : 1f;
+
+    private void Frame(VirtualCamera? cam)
+    {
+        if (cam is null || !cam.IsDrivable || player is null) return;
+        var motor = player.controller;
+        var falling = motor is not null && !motor.State.IsGrounded && motor.velocity.Y < 0f;
+        cam.DeadZone = DeadZone;
+        cam.Damping = new Vector2(HorizontalDamping, falling ? FallDamping : RiseDamping);
+
+        var hero = player.Transform.Position;
+        var centerY = hero.Y + FrameHeight;
+        if (falling && GroundBelowInReach(hero, cam.OrthographicSize, out var low, out var high))
+        {
+            centerY = Math.Clamp(centerY, low, high);
+            // The view itself must already keep the ground: a lagging camera is pulled down at once.
+            var at = cam.Transform.Position;
+            if (at.Y > high) cam.ForcePosition(new Vector2(at.X, high));
+            // No dead zone on the way down, or the camera would stop short of the ground.
+            cam.DeadZone = new Vector2(DeadZone.X, 0f);
+        }
+        cam.FollowOffset = new Vector2(_look, centerY - hero.Y);
+    }
+
+    /// <summary>
+    /// The band of view centres that show both the ground under the hero and the hero with its head room;
+    /// false when there is no ground below or the view cannot hold both.
+    /// </summary>
+    private bool GroundBelowInReach(Vector2 hero, float halfHeight, out float low, out float high)
+    {
+        low = high = 0f;
+        var reach = 2f * halfHeight - GroundMargin - HeadRoom;
+        if (reach <= 0f || player?.controller is not { } motor) return false;
+        var hit = Physics2D.Raycast(hero, new Vector2(0f, -1f), reach, motor.PlatformMask);
+        if (!hit) return false;
+        high = hit.Point.Y - GroundMargin + halfHeight;
+        low = hero.Y + HeadRoom - halfHeight;
+        return low <= high;
+    }
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+}
