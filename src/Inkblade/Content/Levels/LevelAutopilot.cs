@@ -19,6 +19,7 @@ public sealed class LevelAutopilot
     private int _pitEnd;
 
     private readonly int[] _spikeRow;
+    private readonly AutopilotBossFight _bossFight = new();
     private readonly ObjectPilot _objects;
     private readonly CombatPilot _combat = new();
 
@@ -38,9 +39,10 @@ public sealed class LevelAutopilot
 
     public void Drive(InputFrame next)
     {
-        next.SetKey(Key.Right, true);
         var hero = Locator<Player>.Instance;
         var motor = hero?.GetComponent<CharacterController2D>();
+        if (hero is { IsDead: false } && motor is not null && _bossFight.Drive(next, hero, motor)) return;
+        next.SetKey(Key.Right, true);
         if (hero is null || motor is null || hero.IsDead)
         {
             Release(next);

@@ -10,5 +10,6 @@ public static class LevelObjectCatalog
         TrapObjectTypes.Install();
         SwitchObjectTypes.Install();
         CompanionObjectTypes.Install();
+        BossObjectTypes.Install();
     }
 }

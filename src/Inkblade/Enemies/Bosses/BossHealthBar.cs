@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Globalization;
+using Inkblade.Engine;
+using Inkblade.Engine.Tweens;
+using Inkblade.Engine.UI;
+using Inkblade.Gameplay;
+
+namespace Inkblade.Enemies.Bosses;
+
+/// <summary>
+/// The boss's bar at the top of the screen: it fills up three seconds into the fight, then follows every
+/// hit with "current/initial", and goes when the boss is beaten.
+/// </summary>
+public sealed class BossHealthBar : Component
+{
+    public const string ValueFormat = "{0}/{1}";
+
+    private static readonly WaitForSeconds WaitBeforeFill = new(3f);
+
+    public Slider? slider;
+    public Text? hpValue;
+    public Health? health;
+
+    private Action? _onTakeDamage;
+    private int _shownCurrent = int.MinValue;
+    private int _shownInitial = int.MinValue;
+
+    public override void Start()
+    {
+        if (health is null) return;
+        _onTakeDamage = UpdateBar;
+        health.OnTakeDamage += _onTakeDamage;
+        if (slider is not null)
+        {
+            slider.MaxValue = health.InitialHealth;
+            slider.SetValueWithoutNotify(0f);
+        }
+        if (hpValue is not null) hpValue.Value = "";
+        StartCoroutine(FillUp());
+    }
+
+    private IEnumerator FillUp()
+    {
+        yield return WaitBeforeFill;
+        if (slider is not null && health is not null) yield return slider.TweenValue(health.InitialHealth, 1f).WaitForCompletion();
+        ShowValue();
+    }
+
+    public override void OnDestroy()
+    {
+        if (health is not null && _onTakeDamage is not null) health.OnTakeDamage -= _onTakeDamage;
+    }
+
+    public void UpdateBar()
+    {
+        if (health is null) return;
+        if (health.CurrentHealth <= 0)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        slider?.TweenValue(health.CurrentHealth, 0.3f);
+        ShowValue();
+    }
+
+    private void ShowValue()
+    {
+        if (hpValue is null || health is null) return;
+        var current = Math.Max(0, health.CurrentHealth);
+        if (current == _shownCurrent && health.InitialHealth == _shownInitial) return;
+        _shownCurrent = current;
+        _shownInitial = health.InitialHealth;
+        hpValue.Value = string.Format(CultureInfo.InvariantCulture, ValueFormat, current, health.InitialHealth);
+    }
+}
