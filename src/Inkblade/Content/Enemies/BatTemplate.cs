@@ -32,7 +32,7 @@ public static class BatTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Bat, Size, BatLook.Data, s, withMotor: false);
+        var parts = EnemyBody.Build(TypeName, Size, BatLook.Data, s, withMotor: false, kind: EnemyKind.Bat);
         parts.Visual.LocalScale = new Vector2(s.FacingRight ? 1f : -1f, 1f);
         parts.Root.AddComponent<GiveDamageToPlayer>();
         var drop = new GameObject("DropPos", parts.Root.Transform);

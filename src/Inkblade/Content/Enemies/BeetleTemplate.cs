@@ -21,7 +21,7 @@ public static class BeetleTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Beetle, Size, BeetleLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, Size, BeetleLook.Data, s, kind: EnemyKind.Beetle);
         var looks = parts.Root.AddComponent<EnemyStateController>();
         looks.skeletonHandler = parts.Look;
         EnemyBody.AddWalk(parts, s, waitForHero: true);

@@ -33,7 +33,7 @@ public static class BugQueenTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.BugQueen, Size, BugLooks.Queen, s);
+        var parts = EnemyBody.Build(TypeName, Size, BugLooks.Queen, s, kind: EnemyKind.BugQueen);
         var looks = parts.Root.AddComponent<EnemyStateController>();
         looks.skeletonHandler = parts.Look;
         EnemyBody.AddWalk(parts, s, waitForHero: true);
@@ -48,7 +48,7 @@ public static class BugQueenTemplate
 
     private static GameObject BuildBug(EnemySettings s)
     {
-        var parts = EnemyBody.Build("Bug", EnemyKind.Bug, BugSize, BugLooks.Bug, s);
+        var parts = EnemyBody.Build("Bug", BugSize, BugLooks.Bug, s, kind: EnemyKind.Bug);
         var looks = parts.Root.AddComponent<EnemyStateController>();
         looks.skeletonHandler = parts.Look;
         var walk = EnemyBody.AddWalk(parts, s, waitForHero: true);

@@ -22,14 +22,15 @@ public static class EnemyBody
 
     public sealed record Parts(GameObject Root, Transform Visual, SkeletonAnimation Skeleton, SkeletonAnimationStateHandler Look, Health? Health);
 
-    public static Parts Build(string name, EnemyKind kind, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f)
+    public static Parts Build(string name, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f, EnemyKind? kind = null)
     {
         var go = new GameObject(name) { Layer = PhysicsLayers.EnemyBody };
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
-        go.AddComponent<EnemyPresence>().Kind = kind;
+        // On the list of enemies in play, for those the autopilot meets as common enemies.
+        if (kind is { } k) go.AddComponent<EnemyPresence>().Kind = k;
         if (withMotor)
         {
             var motor = go.AddComponent<CharacterController2D>();

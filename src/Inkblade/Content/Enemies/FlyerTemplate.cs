@@ -21,7 +21,7 @@ public static class FlyerTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Flyer, Size, FlyerLook.Data, s, withMotor: false);
+        var parts = EnemyBody.Build(TypeName, Size, FlyerLook.Data, s, withMotor: false, kind: EnemyKind.Flyer);
         parts.Visual.LocalScale = new Vector2(s.FacingRight ? 1f : -1f, 1f);
         var animator = EnemyBody.AddAnimator(parts, EnemyAnimators.Flyer);
         var fly = parts.Root.AddComponent<FlyEnemyController>();

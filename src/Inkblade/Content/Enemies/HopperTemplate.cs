@@ -21,7 +21,7 @@ public static class HopperTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Hopper, Size, HopperLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, Size, HopperLook.Data, s, kind: EnemyKind.Hopper);
         EnemyBody.AddAnimator(parts, EnemyAnimators.Hopper);
         var jump = parts.Root.AddComponent<SimpleJump>();
         jump.coolDownToJump = 1.5f;

@@ -24,7 +24,7 @@ public static class SnailTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Snail, Size, SnailLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, Size, SnailLook.Data, s, kind: EnemyKind.Snail);
         EnemyBody.AddAnimator(parts, EnemyAnimators.Snail);
         EnemyBody.AddWalk(parts, s, waitForHero: true);
         // Its own touch hurts the hero; the contact component marks it for other dashing shells.

@@ -31,7 +31,7 @@ public static class ThrowerTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, EnemyKind.Thrower, Size, ThrowerLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, Size, ThrowerLook.Data, s, kind: EnemyKind.Thrower);
         EnemyBody.AddAnimator(parts, EnemyAnimators.Thrower);
         parts.Visual.LocalScale = new Vector2(s.FacingRight ? 1f : -1f, 1f);
         parts.Root.AddComponent<GiveDamageToPlayer>();
