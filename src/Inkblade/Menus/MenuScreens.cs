@@ -15,6 +15,9 @@ public static class MenuScreens
         data.uiRegistries.Add(UIRegistry.For<BankRollUI>(BankRollUI.Template, GameLayers.Currency));
         data.uiRegistries.Add(UIRegistry.For<FlyGameItemEffectDialog>(FlyGameItemEffectDialog.Template, GameLayers.Fly));
         data.uiRegistries.Add(Dialog<NECDialog>(NECDialog.Template));
+        data.uiRegistries.Add(Dialog<SpecialSkinsDialog>(SpecialSkinsDialog.Template));
+        data.uiRegistries.Add(Dialog<Services.Offers.FreeRewardDialog>(Services.Offers.FreeRewardDialog.Template));
+        data.uiRegistries.Add(Dialog<Services.Offers.WatchAdToGetNewSkinDialog>(Services.Offers.WatchAdToGetNewSkinDialog.Template));
         data.uiRegistries.Add(UIRegistry.For<SkinShopPanel>(SkinShopPanel.Template, GameLayers.Screen, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
     }
 

@@ -18,8 +18,11 @@ public static class MenuShowcase
     public const string ShopPremium = "shop-premium";
     public const string ShopWeapons = "shop-weapons";
     public const string NotEnoughCoins = "not-enough-coins";
+    public const string SpecialSkins = "special-skins";
+    public const string FreeReward = "free-reward";
+    public const string NewSkinOffer = "new-skin-offer";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, NotEnoughCoins, MainMenu];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu];
 
     public static IEnumerator Show(string name)
     {
@@ -33,6 +36,9 @@ public static class MenuShowcase
             case ShopPremium: yield return ShopTab(ui, 2); break;
             case ShopWeapons: yield return ShopTab(ui, 3); break;
             case NotEnoughCoins: ui.Show<NECDialog>(); break;
+            case SpecialSkins: ui.Show<SpecialSkinsDialog>(); break;
+            case FreeReward: ui.Show<Services.Offers.FreeRewardDialog>(new Services.Offers.FreeRewardDialog.Param(MenuData.Item(Items.StaticGameItem.Id.Life), 1)); break;
+            case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
         }
     }
 

@@ -1,6 +1,7 @@
 using Inkblade.Core;
 using Inkblade.Data;
 using Inkblade.Engine;
+using Inkblade.Gameplay;
 using Inkblade.Items;
 using Inkblade.Menus;
 using Inkblade.UI;
@@ -38,5 +39,24 @@ public abstract class MainMenuFixture : MenuFixture
         Assert.True(Host.StepUntil(() => Ui.FindUI(builder) is not null, 120));
         Host.StepSeconds(0.5f);
         return (T)Ui.FindUI(builder)!;
+    }
+
+    protected LevelController WaitForLevel(int level)
+    {
+        Assert.True(Host.StepUntil(() => Locator<LevelController>.Instance is { IsDestroyed: false } c && c.level == level
+            && !PlayManager.Instance.isLoadScene, 900), $"level {level} did not start");
+        Host.StepSeconds(0.5f);
+        return Locator<LevelController>.Instance!;
+    }
+
+    protected InGameSettingDialog OpenPause() => ShowDialog<InGameSettingDialog>();
+
+    protected MainMenuController WaitForMenu(MainMenuController previous)
+    {
+        Assert.True(Host.StepUntil(() => Locator<MainMenuController>.Instance is { IsDestroyed: false } m && m != previous
+            && !PlayManager.Instance.isLoadScene, 900), "the main menu did not come back");
+        // The loading panel fades out before the menu takes taps.
+        Host.StepSeconds(1f);
+        return Locator<MainMenuController>.Instance!;
     }
 }

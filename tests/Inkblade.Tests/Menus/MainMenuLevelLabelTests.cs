@@ -74,23 +74,4 @@ public class MainMenuLevelLabelTests : MainMenuFixture
         Tap(menu.GetComponentsInChildren<Selectable>().Single(s => s.Name == "QuitButton"));
         Assert.Equal(1, quits);
     }
-
-    private LevelController WaitForLevel(int level)
-    {
-        Assert.True(Host.StepUntil(() => Locator<LevelController>.Instance is { IsDestroyed: false } c && c.level == level
-            && !PlayManager.Instance.isLoadScene, 900), $"level {level} did not start");
-        Host.StepSeconds(0.5f);
-        return Locator<LevelController>.Instance!;
-    }
-
-    private InGameSettingDialog OpenPause() => ShowDialog<InGameSettingDialog>();
-
-    private MainMenuController WaitForMenu(MainMenuController previous)
-    {
-        Assert.True(Host.StepUntil(() => Locator<MainMenuController>.Instance is { IsDestroyed: false } m && m != previous
-            && !PlayManager.Instance.isLoadScene, 900), "the main menu did not come back");
-        // The loading panel fades out before the menu takes taps.
-        Host.StepSeconds(1f);
-        return Locator<MainMenuController>.Instance!;
-    }
 }

@@ -42,6 +42,7 @@ public class NECDialog : MenuDialog
                 inventory.Add(item, amount, "");
                 inventory.Save();
             }
+            FlyGameItemEffectDialog.TryFly(MenuData.Item(item), amount);
             if (!IsDestroyed) Hide();
         }, () =>
         {

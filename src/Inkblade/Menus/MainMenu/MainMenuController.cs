@@ -128,6 +128,10 @@ public sealed class MainMenuController : Component
                 player.Save();
             }
         }
+        // At most one of the two free offers per visit.
+        var r = RandomSource.Value;
+        freeCoin?.SetActive(r < 0.3f);
+        freeLife?.SetActive(r > 0.7f);
         UpdateCurrentLevel();
         UpdatePreviewPlayer();
     }

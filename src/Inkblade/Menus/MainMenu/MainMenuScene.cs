@@ -25,6 +25,7 @@ public static class MainMenuScene
 
         // The hero on the left hill, with the quick outfit selector.
         menu.previewPlayer = QuickSelectSkinTemplate.Build(root);
+        FreeOfferButtons.Build(root, menu);
 
         // The coin and life counters are the currency bar's (BankRollUI), shown by the menu as it starts.
         var coin = MenuData.Item(StaticGameItem.Id.Coin);

@@ -17,6 +17,7 @@ public static class QuickSelectSkinTemplate
         controller.skinSystem = skin;
 
         var offers = UIFactory.Placed("SkinOffers", root, new Vector2(0.2f, 0f), new Vector2(460, 96), new Vector2(0, 200));
+        offers.Rect().Pivot = new Vector2(0.5f, 0.5f);
         var tryButton = MenuWidgets.IconButton(offers.Transform, "TryButton", ShopIcons.Video, new Vector2(210, 90), new Vector2(-115, 0),
             MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Try", 40);
         tryButton.OnClick.AddListener(controller.OnClickTry);
@@ -28,10 +29,12 @@ public static class QuickSelectSkinTemplate
         shopButton.GameObject.SetActive(false);
 
         var prev = MenuWidgets.IconButton(root, "PrevSkinButton", MenuIcons.ArrowLeft, new Vector2(96, 120), Vector2.Zero, UITheme.Secondary, UITheme.SecondaryEdge);
-        prev.RectTransform.Place(new Vector2(0.2f, 0f), new Vector2(96, 120), new Vector2(-250, 470));
+        prev.RectTransform.Place(new Vector2(0.2f, 0f), new Vector2(96, 120), new Vector2(-230, 400));
+        prev.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         prev.OnClick.AddListener(controller.OnClickPrev);
         var next = MenuWidgets.IconButton(root, "NextSkinButton", MenuIcons.ArrowRight, new Vector2(96, 120), Vector2.Zero, UITheme.Secondary, UITheme.SecondaryEdge);
-        next.RectTransform.Place(new Vector2(0.2f, 0f), new Vector2(96, 120), new Vector2(250, 470));
+        next.RectTransform.Place(new Vector2(0.2f, 0f), new Vector2(96, 120), new Vector2(230, 400));
+        next.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         next.OnClick.AddListener(controller.OnClickNext);
         return controller;
     }

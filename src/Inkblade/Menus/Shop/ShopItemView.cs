@@ -17,7 +17,8 @@ public abstract class ShopItemView : Component
     public GameObject? useCheck;
     public GameObject? selection;
     public Text? caption;
-    public SlowButton? button;
+    /// <summary>A plain button: picking cells quickly must not pause the other buttons as a slow button would.</summary>
+    public Button? button;
     public GameItem? item;
     public Action<GameItem>? OnSelect;
 

@@ -21,7 +21,7 @@ public class SkinShopPanel : MenuDialog
 
     public BaseShopSkinView[] views = Array.Empty<BaseShopSkinView>();
     public Text[] textTap = Array.Empty<Text>();
-    public SlowButton[] tabButtons = Array.Empty<SlowButton>();
+    public Button[] tabButtons = Array.Empty<Button>();
     public TabFocus? focus;
     public Color colorDefault = UI.UITheme.InkSoft;
     public Color colorFocus = UI.UITheme.Ink;

@@ -8,7 +8,7 @@ using Inkblade.UI;
 namespace Inkblade.Menus;
 
 /// <summary>
-/// Builds the skin shop screen: the coin counter, a wide panel with the hero's stage on the left, the
+/// Builds the skin shop screen: a wide panel with the hero's stage on the left, the
 /// tab labels with their sliding highlight, the list of the chosen tab and the action buttons.
 /// </summary>
 internal static class SkinShopTemplate
@@ -27,8 +27,8 @@ internal static class SkinShopTemplate
         UIFactory.Image(dim, UITheme.Dimmer);
 
         var panel = MenuWidgets.DialogPanel(root, Title, PanelSize, new Vector2(0, -50)).Transform;
+        // The coins show on the currency bar above every screen.
         var coin = MenuData.Item(StaticGameItem.Id.Coin);
-        MenuWidgets.Counter(root, "CoinCounter", coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));
 
         var stage = BuildStage(panel, shop);
         var buttons = panel.GameObject.AddComponent<SkinShopButtonsController>();
@@ -104,7 +104,7 @@ internal static class SkinShopTemplate
         shop.focus = highlight.AddComponent<TabFocus>();
 
         var labels = new Text[TabNames.Length];
-        var buttons = new SlowButton[TabNames.Length];
+        var buttons = new Button[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {
             var x = (i - (TabNames.Length - 1) * 0.5f) * (width + 10f);
@@ -112,7 +112,7 @@ internal static class SkinShopTemplate
             var hit = UIFactory.Image(go, Color.Clear, ImageShape.Rounded, 40);
             var text = UIWidgets.Label(go.Transform, "Label", TabNames[i], 44, UITheme.InkSoft);
             text.Wrap = false;
-            var button = go.AddComponent<SlowButton>();
+            var button = go.AddComponent<Button>();
             button.TargetGraphic = hit;
             var self = shop;
             var index = i;
@@ -187,7 +187,7 @@ internal static class SkinShopTemplate
         checkImage.RaycastTarget = false;
         checkGo.SetActive(false);
 
-        var button = go.AddComponent<SlowButton>();
+        var button = go.AddComponent<Button>();
         button.TargetGraphic = cardImage;
         var view = go.AddComponent<TCell>();
         view.icon = icon;
