@@ -224,6 +224,14 @@ public sealed class EventSystem : Component
 
     private Selectable? FindNext(Selectable from, MoveDirection direction)
     {
+        var chosen = direction switch
+        {
+            MoveDirection.Up => from.NavigateUp,
+            MoveDirection.Down => from.NavigateDown,
+            MoveDirection.Left => from.NavigateLeft,
+            _ => from.NavigateRight,
+        };
+        if (chosen is { IsDestroyed: false } && IsEligible(chosen)) return chosen;
         GatherEligible();
         var dir = direction switch
         {

@@ -73,6 +73,15 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
     /// <summary>Takes the focus first when navigation starts and nothing is focused.</summary>
     public bool DefaultFocus { get; set; }
 
+    /// <summary>
+    /// Where the focus goes from here in each direction, when a screen wants its own order; an unset or
+    /// unusable one leaves the choice to the layout.
+    /// </summary>
+    public Selectable? NavigateUp { get; set; }
+    public Selectable? NavigateDown { get; set; }
+    public Selectable? NavigateLeft { get; set; }
+    public Selectable? NavigateRight { get; set; }
+
     public bool IsPointerInside { get; private set; }
     public bool IsPointerDown { get; private set; }
     public bool HasFocus { get; private set; }

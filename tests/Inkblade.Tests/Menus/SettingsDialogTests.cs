@@ -52,6 +52,8 @@ public class SettingsDialogTests : MainMenuFixture
     public void Music_and_vibration_switches_save_their_own_setting()
     {
         var audio = AudioManager.Instance!;
+        Input.Next.GamepadConnected = true;
+        Host.Step();
         var dialog = ShowDialog<MenuSettingDialog>();
         Tap(dialog.musicSwitch!);
         Assert.Equal((true, false, true), (Settings.soundOn, Settings.musicOn, Settings.vibrationOn));
@@ -71,6 +73,9 @@ public class SettingsDialogTests : MainMenuFixture
     [Fact]
     public void The_keyboard_reaches_every_switch_and_Escape_closes_the_dialog()
     {
+        // The rumble switch is there only with a pad.
+        Input.Next.GamepadConnected = true;
+        Host.Step();
         var dialog = ShowDialog<MenuSettingDialog>();
         Assert.Same(dialog.soundSwitch!.GameObject, EventSystem.Current!.CurrentSelected);
         PressKey(Key.Enter);
@@ -130,5 +135,59 @@ public class SettingsDialogTests : MainMenuFixture
         Host.Step();
         Input.Next.SetPad(GamepadButton.South, false);
         Assert.True(Host.StepUntil(() => Ui.FindUI<InGameSettingDialog>() is null, 60));
+    }
+
+    private static string? FocusedName => EventSystem.Current!.CurrentSelected?.Name;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_dialog_is_titled_paused_shows_rumble_only_with_a_pad_and_opens_on_continue(bool pad)
+    {
+        Input.Next.GamepadConnected = pad;
+        Host.Step();
+        var dialog = ShowDialog<InGameSettingDialog>();
+        Assert.Contains(dialog.GetComponentsInChildren<Text>(), t => t.PlainText == "Paused");
+        Assert.Equal(pad, dialog.RumbleShown);
+        Assert.Contains(dialog.GetComponentsInChildren<Text>(includeInactive: true), t => t.PlainText == SettingSwitches.RumbleLabel);
+        Assert.Same(dialog.continueButton!.GameObject, EventSystem.Current!.CurrentSelected);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "MusicSwitch", "SoundSwitch" })]
+    [InlineData(true, new[] { "PadrumbleSwitch", "MusicSwitch", "SoundSwitch" })]
+    public void Up_from_continue_walks_every_row_in_order_and_down_comes_back_through_them(bool pad, string[] upwards)
+    {
+        Input.Next.GamepadConnected = pad;
+        Host.Step();
+        var dialog = ShowDialog<InGameSettingDialog>();
+        // The first key press only shows the focus.
+        PressKey(Key.Up);
+        Assert.Equal("ContinueButton", FocusedName);
+        foreach (var name in upwards)
+        {
+            PressKey(Key.Up);
+            Assert.Equal(name, FocusedName);
+        }
+        foreach (var name in upwards.Reverse().Skip(1).Append("ContinueButton").Append("RestartButton"))
+        {
+            PressKey(Key.Down);
+            Assert.Equal(name, FocusedName);
+        }
+        PressKey(Key.Right);
+        Assert.Equal("HomeButton", FocusedName);
+        PressKey(Key.Up);
+        Assert.Same(dialog.continueButton!.GameObject, EventSystem.Current!.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_click_of_one_frame_works_the_switches_of_the_pause_dialog()
+    {
+        var dialog = ShowDialog<InGameSettingDialog>();
+        var sound = Settings.soundOn;
+        Tap(dialog.soundSwitch!);
+        Assert.Equal(!sound, Settings.soundOn);
+        Tap(dialog.musicSwitch!);
+        Assert.False(Settings.musicOn);
     }
 }

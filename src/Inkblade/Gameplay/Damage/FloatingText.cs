@@ -20,6 +20,15 @@ public abstract class FloatingText : Component
     private int _shownQuantity;
     private string? _shownText;
 
+    /// <summary>The amount on show, while <see cref="IsShowing"/>.</summary>
+    public int ShownQuantity => _shownQuantity;
+
+    /// <summary>Game time of the last <see cref="Show"/>.</summary>
+    public double ShownAt { get; private set; }
+
+    /// <summary>Between a show and the return to the pool.</summary>
+    public bool IsShowing { get; private set; }
+
     /// <summary>How high the label rises, in world units, and over how long.</summary>
     protected abstract float RiseHeight { get; }
     protected virtual float RiseSeconds => 0.3f;
@@ -52,6 +61,8 @@ public abstract class FloatingText : Component
         }
         label.Text = _shownText;
         label.Opacity = 1f;
+        ShownAt = Time.TimeSinceStartPrecise;
+        IsShowing = true;
         var t = label.Transform;
         t.KillTweens();
         t.LocalPosition = System.Numerics.Vector2.Zero;
@@ -73,6 +84,7 @@ public abstract class FloatingText : Component
 
     private void Finish()
     {
+        IsShowing = false;
         if (bonusLabel is not null) bonusLabel.Transform.LocalPosition = System.Numerics.Vector2.Zero;
         ReturnToPool();
     }

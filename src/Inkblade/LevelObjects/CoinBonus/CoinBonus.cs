@@ -11,7 +11,17 @@ public sealed class CoinBonus : FloatingText
     protected override float RiseSeconds => 0.5f;
     protected override float HoldSeconds => 0f;
 
-    protected override string Format(int quantity) => "+" + quantity.ToString(CultureInfo.InvariantCulture);
+    // Merged runs of coins show sums again and again (+100, +200, ...): each text is made once.
+    private static readonly Dictionary<int, string> Texts = new();
+    private const int MaxKeptTexts = 256;
+
+    protected override string Format(int quantity)
+    {
+        if (Texts.TryGetValue(quantity, out var text)) return text;
+        text = "+" + quantity.ToString(CultureInfo.InvariantCulture);
+        if (Texts.Count < MaxKeptTexts) Texts[quantity] = text;
+        return text;
+    }
 
     protected override void ReturnToPool() => SimplePoolHelper.Push(this);
 }

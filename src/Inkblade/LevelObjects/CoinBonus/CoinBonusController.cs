@@ -14,6 +14,10 @@ public sealed class CoinBonusController : Component
 {
     public const int PrefilledPerPool = 3;
 
+    /// <summary>A coin taken this soon after, and this near, the last coin text adds to it instead of a text of its own.</summary>
+    public const float MergeSeconds = 0.6f;
+    public const float MergeDistance = 3f;
+
     private static CoinBonusController? _instance;
     private static readonly int[] ListenedEvents =
     {
@@ -27,6 +31,7 @@ public sealed class CoinBonusController : Component
     public Template? critDameAttackTemplate;
     public Template? dynamicCoinTemplate;
 
+    private CoinBonus? _lastCoinText;
     private IGameEventManager? _listening;
     private OnEvent? _onEvent;
     private bool _duplicate;
@@ -98,12 +103,28 @@ public sealed class CoinBonusController : Component
                 Place(SimplePoolHelper.Pop<DamageAttackEffect>(), hit.position)?.Show(hit.quantity);
                 break;
             case GameEvent.Game.CoinBonus when data is TextEffectData coin:
-                Place(SimplePoolHelper.Pop<CoinBonus>(), coin.position)?.Show(coin.quantity);
+                ShowCoin(coin);
                 break;
             case GameEvent.Game.MiniCoinBonus when data is MiniCoinBonusData spill:
                 for (var i = 0; i < spill.quantity; i++) Place(SimplePoolHelper.Pop<DynamicCoin>(), spill.position);
                 break;
         }
+    }
+
+    /// <summary>A row of coins counts up in one text ("+300") that follows the hero, so the numbers stay readable.</summary>
+    private void ShowCoin(TextEffectData coin)
+    {
+        var at = new System.Numerics.Vector2(coin.position.X, coin.position.Y);
+        if (_lastCoinText is { IsDestroyed: false, IsShowing: true } last
+            && Time.TimeSinceStartPrecise - last.ShownAt <= MergeSeconds + Time.Epsilon
+            && System.Numerics.Vector2.Distance(last.Transform.Position, at) <= MergeDistance)
+        {
+            last.Transform.Position = at;
+            last.Show(last.ShownQuantity + coin.quantity);
+            return;
+        }
+        _lastCoinText = Place(SimplePoolHelper.Pop<CoinBonus>(), coin.position);
+        _lastCoinText?.Show(coin.quantity);
     }
 
     private static T? Place<T>(T? item, System.Numerics.Vector3 position) where T : Component

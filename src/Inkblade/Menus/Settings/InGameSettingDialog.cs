@@ -8,13 +8,13 @@ using Inkblade.UI;
 namespace Inkblade.Menus;
 
 /// <summary>
-/// The pause dialog of a level: the three switches, and continue (close), restart (the current level
-/// again) and home (back to the main menu).
+/// The pause dialog of a level: the sound and music switches (and the rumble one with a pad), and
+/// continue (close), restart (the current level again) and home (back to the main menu). It opens with
+/// Continue focused; the focus moves down the rows and across the buttons as they are laid out.
 /// </summary>
 public class InGameSettingDialog : SettingSwitchDialog
 {
-    // The level keeps running underneath, so the dialog does not claim a pause.
-    public const string Title = "Settings";
+    public const string Title = "Paused";
 
     public static readonly Template Template = new("InGameSettingDialog", Build);
 
@@ -29,6 +29,31 @@ public class InGameSettingDialog : SettingSwitchDialog
     public Action<string> playNextLevel = static unload => PlayManager.Instance.PlayNextLevel(unload);
 
     public void OnClickContinue() => Close();
+
+    public override void OnShow(object? param)
+    {
+        base.OnShow(param);
+        LinkFocusOrder();
+    }
+
+    /// <summary>Top to bottom through the rows shown, then Continue, then Restart and Home side by side.</summary>
+    private void LinkFocusOrder()
+    {
+        var column = new List<Selectable>(4);
+        if (soundSwitch is not null) column.Add(soundSwitch);
+        if (musicSwitch is not null) column.Add(musicSwitch);
+        if (vibrationSwitch is not null && RumbleShown) column.Add(vibrationSwitch);
+        if (continueButton is not null) column.Add(continueButton);
+        for (var i = 0; i < column.Count; i++)
+        {
+            column[i].NavigateUp = i > 0 ? column[i - 1] : null;
+            column[i].NavigateDown = i + 1 < column.Count ? column[i + 1] : restartButton;
+        }
+        if (restartButton is null || homeButton is null) return;
+        restartButton.NavigateUp = homeButton.NavigateUp = continueButton;
+        restartButton.NavigateRight = homeButton;
+        homeButton.NavigateLeft = restartButton;
+    }
 
     public void OnClickHome()
     {

@@ -1,4 +1,5 @@
 using Inkblade.Engine;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Menus;
 
@@ -10,12 +11,32 @@ public abstract class SettingSwitchDialog : MenuDialog
     public Switch? vibrationSwitch;
 
     private SettingSwitches? _switches;
+    private float _switchesTop;
+    private float _rowHeight;
+
+    /// <summary>The rumble row is there only while a gamepad is connected.</summary>
+    public bool RumbleShown => vibrationSwitch?.Transform.Parent?.GameObject.ActiveSelf ?? false;
 
     public override void OnShow(object? param)
     {
         base.OnShow(param);
         _switches = new SettingSwitches { soundSwitch = soundSwitch, musicSwitch = musicSwitch, vibrationSwitch = vibrationSwitch };
         _switches.Bind();
+        ArrangeRows(Input.IsGamepadConnected);
+    }
+
+    /// <summary>Shows the rumble row only with a pad, and centres the rows that are left in the same space.</summary>
+    private void ArrangeRows(bool withRumble)
+    {
+        vibrationSwitch?.Transform.Parent?.GameObject.SetActive(withRumble);
+        var shift = withRumble ? 0f : _rowHeight * 0.5f;
+        Place(soundSwitch, _switchesTop - shift);
+        Place(musicSwitch, _switchesTop - _rowHeight - shift);
+    }
+
+    private static void Place(Switch? control, float y)
+    {
+        if (control?.Transform.Parent?.GameObject.Rect() is { } row) row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, y);
     }
 
     public override void OnHide(object? param)
@@ -25,9 +46,11 @@ public abstract class SettingSwitchDialog : MenuDialog
     }
 
     /// <summary>Builds the switch rows in <paramref name="panel"/> and keeps them as this dialog's switches.</summary>
-    protected void BuildSwitches(Transform panel, float top)
+    protected void BuildSwitches(Transform panel, float top, float rowHeight = 130f)
     {
-        var switches = SettingSwitches.Build(panel, top);
+        _switchesTop = top;
+        _rowHeight = rowHeight;
+        var switches = SettingSwitches.Build(panel, top, rowHeight);
         soundSwitch = switches.soundSwitch;
         musicSwitch = switches.musicSwitch;
         vibrationSwitch = switches.vibrationSwitch;

@@ -18,6 +18,9 @@ public sealed class SettingSwitches
     public Switch? musicSwitch;
     public Switch? vibrationSwitch;
 
+    /// <summary>The vibration switch works the gamepad's rumble, and is named so.</summary>
+    public const string RumbleLabel = "Pad rumble";
+
     private SettingData? _settings;
 
     public void Bind()
@@ -70,13 +73,13 @@ public sealed class SettingSwitches
         {
             soundSwitch = Row(parent, "Sound", MenuIcons.Speaker, top),
             musicSwitch = Row(parent, "Music", MenuIcons.Note, top - rowHeight),
-            vibrationSwitch = Row(parent, "Vibration", MenuIcons.Vibration, top - rowHeight * 2),
+            vibrationSwitch = Row(parent, RumbleLabel, MenuIcons.Vibration, top - rowHeight * 2),
         };
     }
 
     private static Switch Row(Transform parent, string name, IconPainter glyph, float y)
     {
-        var row = UIFactory.Placed(name + "Row", parent, new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(0, y));
+        var row = UIFactory.Placed(name.Replace(" ", "") + "Row", parent, new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(0, y));
         var badge = UIFactory.Placed("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(0, 0));
         var badgeImage = UIFactory.Image(badge, UITheme.Secondary, ImageShape.Circle);
         badgeImage.OutlineColor = UITheme.Ink;
@@ -89,7 +92,7 @@ public sealed class SettingSwitches
         var labelGo = UIFactory.Placed("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(300, 100), new Vector2(124, 0));
         var label = UIFactory.Text(labelGo, name, UITheme.HeadingSize, UITheme.Ink, TextAnchor.MiddleLeft);
         label.Wrap = false;
-        return BuildSwitch(row.Transform, name + "Switch", new Vector2(1f, 0.5f), new Vector2(-8, 0));
+        return BuildSwitch(row.Transform, name.Replace(" ", "") + "Switch", new Vector2(1f, 0.5f), new Vector2(-8, 0));
     }
 
     /// <summary>A switch control: grey pill, green "on" pill over it, the words, and the knob.</summary>

@@ -64,13 +64,45 @@ public class FloatingNumberTests : HeroFixture
     public void A_coin_text_reads_plus_the_amount_and_more_numbers_than_the_pool_holds_are_made_on_demand()
     {
         Controller();
-        for (var i = 0; i < 5; i++) Raise(GameEvent.Game.CoinBonus, new TextEffectData(100, new Vector3(i, 1f, 0f)));
+        // Far apart, so that they do not merge into one count.
+        for (var i = 0; i < 5; i++) Raise(GameEvent.Game.CoinBonus, new TextEffectData(100, new Vector3(i * 5f, 1f, 0f)));
         var shown = Showing<CoinBonus>();
         Assert.Equal(5, shown.Count);
         Assert.All(shown, c => Assert.Equal("+100", c.bonusLabel!.Text));
         Host.StepSeconds(1.2f);
         Assert.Empty(Showing<CoinBonus>());
         Assert.Equal(5, SimplePoolHelper.GetPool<CoinBonus>().Count);
+    }
+
+    [Fact]
+    public void A_row_of_coins_taken_close_together_counts_up_in_one_text_at_the_last_coin()
+    {
+        Controller();
+        for (var i = 0; i < 3; i++)
+        {
+            Raise(GameEvent.Game.CoinBonus, new TextEffectData(100, new Vector3(1f + i, 1f, 0f)));
+            Host.StepSeconds(0.15f);
+        }
+        var shown = Assert.Single(Showing<CoinBonus>());
+        Assert.Equal("+300", shown.bonusLabel!.Text);
+        Assert.Equal(new Vector2(3f, 1f), shown.Transform.Position);
+        // Each coin restarts the pop, so the sum stays in full view for a while after the last coin.
+        Host.StepSeconds(0.3f);
+        Assert.Equal(1f, shown.bonusLabel.Opacity, 2);
+        Assert.True(shown.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0f)]
+    [InlineData(0.1f, 6f)]
+    public void Coins_apart_in_time_or_place_keep_texts_of_their_own(float seconds, float distance)
+    {
+        Controller();
+        Raise(GameEvent.Game.CoinBonus, new TextEffectData(100, new Vector3(0f, 1f, 0f)));
+        Host.StepSeconds(seconds);
+        Raise(GameEvent.Game.CoinBonus, new TextEffectData(50, new Vector3(distance, 1f, 0f)));
+        var texts = Showing<CoinBonus>().Select(c => c.bonusLabel!.Text).Order().ToList();
+        Assert.Equal(new[] { "+100", "+50" }, texts);
     }
 
     [Fact]
