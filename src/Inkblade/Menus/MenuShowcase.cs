@@ -21,11 +21,18 @@ public static class MenuShowcase
     public const string SpecialSkins = "special-skins";
     public const string FreeReward = "free-reward";
     public const string NewSkinOffer = "new-skin-offer";
+    public const string FreePowerup = "free-powerup";
+    public const string RevivePanel = "revive-in-level";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel, MainMenu];
 
     public static IEnumerator Show(string name)
     {
+        if (name is FreePowerup or RevivePanel)
+        {
+            yield return InLevel(name);
+            yield break;
+        }
         if (!SceneManager.IsSceneLoaded(MainMenuController.SceneName)) PlayManager.Instance.LoadScene(MainMenuController.SceneName, GameScenes.Splash);
         while (Locator<MainMenuController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
         var ui = Locator<UIManager>.Instance!;
@@ -40,6 +47,15 @@ public static class MenuShowcase
             case FreeReward: ui.Show<Services.Offers.FreeRewardDialog>(new Services.Offers.FreeRewardDialog.Param(MenuData.Item(Items.StaticGameItem.Id.Life), 1)); break;
             case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
         }
+    }
+
+    // Level 1 with the offer over it, as a player meets it.
+    private static IEnumerator InLevel(string name)
+    {
+        PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
+        while (Locator<Player>.Instance is not { IsDestroyed: false } || PlayManager.Instance.isLoadScene) yield return null;
+        if (name == RevivePanel) Services.Offers.ReviveDialog.Open(static _ => { });
+        else Locator<UIManager>.Instance!.Show<Services.Offers.FreePowerupDialog>(new Services.Offers.FreePowerupDialog.Param(Services.Offers.FreePowerupType.Magnet));
     }
 
     private static IEnumerator ShopTab(UIManager ui, int tab)

@@ -12,7 +12,7 @@ public class EnemyGalleryTests : GameFixture
     {
         var root = HeroGallery.Build();
         var pager = root.GetComponent<HeroGalleryPager>()!;
-        pager.Show(4);
+        pager.Show(HeroGallery.PageTitles.ToList().IndexOf(EnemyGallery.PageTitles[0]));
         Host.Step();
         var figures = root.GetComponentsInChildren<EnemyShowcase>(includeInactive: true);
         // 4 + 4 kinds: walker 5 states, the others 4; the queen's page adds two of her bugs.

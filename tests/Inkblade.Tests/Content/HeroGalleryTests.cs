@@ -33,9 +33,14 @@ public class HeroGalleryTests : GameFixture
         Assert.Equal(2, pager.Page);
         Assert.Equal(HeroAnimations.All.Count, SkeletonSystem.Count);
 
-        // Then the enemies' pages, and round to the start again.
+        // Then a page for each boss, every one of its animations at once.
         Host.StepSeconds(2f * HeroGallery.PageSeconds);
         Assert.Equal(4, pager.Page);
+        Assert.Equal(Inkblade.Enemies.Bosses.BossAnimations.All.Length, SkeletonSystem.Count);
+
+        // Then the common enemies' two pages, and round to the start again.
+        Host.StepSeconds(3f * HeroGallery.PageSeconds);
+        Assert.Equal(7, pager.Page);
         Host.StepSeconds(2f * HeroGallery.PageSeconds);
         Assert.Equal(0, pager.Page);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);

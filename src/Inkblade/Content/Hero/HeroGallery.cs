@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Content.Bosses;
 using Inkblade.Engine;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Cameras;
@@ -27,6 +28,9 @@ public static class HeroGallery
         "Outfits with long blades",
         "Moves",
         "Blades",
+        BossGallery.Title(BossKind.OgreKing),
+        BossGallery.Title(BossKind.FireRock),
+        BossGallery.Title(BossKind.Catus),
     }.Concat(Enemies.EnemyGallery.PageTitles).ToArray();
 
     /// <summary>Builds the gallery into the active scene; returns its root.</summary>
@@ -48,6 +52,7 @@ public static class HeroGallery
             MovesPage(root),
             BladesPage(root),
         };
+        foreach (var kind in BossGallery.Kinds) pages.Add(BossGallery.Page(root, kind, UpperGround, LowerGround, Label));
         pages.AddRange(Enemies.EnemyGallery.Build(root, UpperGround, LowerGround, Label));
         var title = Label(root, "", new Vector2(0f, 5.15f), 0.62f);
         var hint = Label(root, "Left / Right: turn the page", new Vector2(0f, -5.55f), 0.28f);
