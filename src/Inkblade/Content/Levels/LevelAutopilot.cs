@@ -22,6 +22,7 @@ public sealed class LevelAutopilot
     private readonly AutopilotBossFight _bossFight = new();
     private readonly ObjectPilot _objects;
     private readonly CombatPilot _combat = new();
+    private readonly AutopilotTactics _tactics = new();
 
     public LevelAutopilot(LevelLayout layout)
     {
@@ -57,6 +58,7 @@ public sealed class LevelAutopilot
         }
         if (_combat.Drive(next, hero, motor)) return;
         if (_objects.Drive(next, hero, motor)) return;
+        if (_tactics.Engage(next, hero.Transform.Position)) next.SetKey(Key.Right, false);
 
         var pos = hero.Transform.Position;
         var foot = (int)MathF.Round(pos.Y);
