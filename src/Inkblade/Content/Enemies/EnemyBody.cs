@@ -30,7 +30,11 @@ public static class EnemyBody
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
         // On the list of enemies in play, for those the autopilot meets as common enemies.
-        if (kind is { } k) go.AddComponent<EnemyPresence>().Kind = k;
+        if (kind is { } k)
+        {
+            go.AddComponent<EnemyPresence>().Kind = k;
+            go.AddComponent<EnemySleep>();
+        }
         if (withMotor)
         {
             var motor = go.AddComponent<CharacterController2D>();

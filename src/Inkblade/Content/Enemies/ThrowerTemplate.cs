@@ -66,6 +66,7 @@ public static class ThrowerTemplate
         visual.AddComponent<AutoRotate>().RotationSpeed = new Vector3(0f, 0f, -540f);
         go.AddComponent<GiveDamageToPlayer>();
         var bullet = go.AddComponent<SimpleBullet>();
+        bullet.visual = visual;
         bullet.Speed = speed;
         bullet.Damage = 1;
         bullet.TimeToLive = 3f;

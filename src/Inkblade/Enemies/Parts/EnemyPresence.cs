@@ -23,7 +23,13 @@ public sealed class EnemyPresence : Component
     /// <summary>The shape the sword must reach (the body's box, the projectile's circle).</summary>
     public Collider2D? Body { get; private set; }
 
-    public override void Awake() => Body = GetComponent<Collider2D>();
+    public override void Awake()
+    {
+        Body = GetComponent<Collider2D>();
+        _jar = GetComponent<EnemyBullet>();
+    }
+
+    public override void Start() => _pooled = GetComponent<PooledProjectile>();
 
     public override void OnEnable()
     {
@@ -34,6 +40,10 @@ public sealed class EnemyPresence : Component
 
     public override void OnDestroy() => LiveList.Remove(this);
 
-    /// <summary>Whether it still counts: switched on, with its shape in the world.</summary>
-    public bool IsLive => IsActiveAndEnabled && Body is { IsDestroyed: false, Enabled: true, IsInWorld: true };
+    private EnemyBullet? _jar;
+    private PooledProjectile? _pooled;
+
+    /// <summary>Whether it still counts: switched on, with its shape in the world, not a spent or parked projectile.</summary>
+    public bool IsLive => IsActiveAndEnabled && Body is { IsDestroyed: false, Enabled: true, IsInWorld: true }
+        && _pooled is not { IsParked: true } && _jar is not { IsSpent: true };
 }

@@ -11,7 +11,7 @@ namespace Inkblade.Enemies;
 /// hero it raises <see cref="OnExplosion"/>, its picture goes, it stops and stops hurting, and it is gone
 /// 0.6 s later. Unbroken it goes after 5 s.
 /// </summary>
-public sealed class EnemyBullet : Component
+public sealed class EnemyBullet : Component, IPooledProjectile
 {
     public const float LifeSeconds = 5f;
     public const float GoneAfterBurstSeconds = 0.6f;
@@ -23,35 +23,65 @@ public sealed class EnemyBullet : Component
     public Rigidbody2D? body;
     public readonly List<Action> OnExplosion = new();
 
-    private Collider2D? _shape;
     private float _gravityScale = 1f;
     private float _goneAt;
     private bool _burst;
 
     public override void Awake()
     {
-        _shape = GetComponent<Collider2D>();
         body ??= GetComponent<Rigidbody2D>();
         giveDamageToPlayer ??= GetComponent<GiveDamageToPlayer>();
         if (body is not null) _gravityScale = body.GravityScale;
     }
 
-    public override void OnEnable()
+    private bool _parked;
+
+    public override void OnEnable() => Whole();
+
+    public void OnParked()
     {
-        // A jar from the pool starts whole again.
+        _parked = true;
+        _burst = true;
+        visual?.SetActive(false);
+        if (giveDamageToPlayer is not null) giveDamageToPlayer.Enabled = false;
+        Stop();
+    }
+
+    public void OnSpawned()
+    {
+        _parked = false;
+        Whole();
+    }
+
+    // A jar from the pool starts whole again: falling, hurting, seen.
+    private void Whole()
+    {
         _burst = false;
         _goneAt = Time.TimeSinceStart + LifeSeconds;
         visual?.SetActive(true);
-        if (_shape is not null) _shape.Enabled = true;
         if (giveDamageToPlayer is not null) giveDamageToPlayer.Enabled = true;
-        if (body is not null) body.GravityScale = _gravityScale;
+        if (body is not null)
+        {
+            body.GravityScale = _gravityScale;
+            body.Velocity = System.Numerics.Vector2.Zero;
+        }
     }
+
+    private void Stop()
+    {
+        if (body is null) return;
+        body.GravityScale = 0f;
+        body.Velocity = System.Numerics.Vector2.Zero;
+    }
+
+    /// <summary>Burst or parked: it hurts no one any more.</summary>
+    public bool IsSpent => _burst;
 
     public void Initialize(float speed) { }
 
     public override void Update()
     {
-        if (Time.TimeSinceStart >= _goneAt) ProjectilePool.Release(GameObject);
+        if (!_parked && Time.TimeSinceStart >= _goneAt) ProjectilePool.Release(GameObject);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -70,13 +100,9 @@ public sealed class EnemyBullet : Component
             for (var i = 0; i < OnExplosion.Count; i++) OnExplosion[i]();
         explosiveEffect?.Play();
         visual?.SetActive(false);
-        if (body is not null)
-        {
-            body.GravityScale = 0f;
-            body.Velocity = System.Numerics.Vector2.Zero;
-        }
+        Stop();
+        // The shape stays in the world (switching it off and on again would rebuild it): a burst jar just hears nothing.
         if (giveDamageToPlayer is not null) giveDamageToPlayer.Enabled = false;
-        if (_shape is not null) _shape.Enabled = false;
         _goneAt = Time.TimeSinceStart + GoneAfterBurstSeconds;
     }
 }

@@ -9,7 +9,7 @@ namespace Inkblade.Enemies;
 /// A projectile that flies straight for <see cref="TimeToLive"/> seconds and breaks on the first thing in
 /// its mask: what can take damage takes <see cref="Damage"/>. A sword blow breaks it too.
 /// </summary>
-public class SimpleBullet : Bullet, CanTakeDamage
+public class SimpleBullet : Bullet, CanTakeDamage, IPooledProjectile
 {
     public int Damage = 1;
     public Template? DestroyedEffect;
@@ -17,13 +17,36 @@ public class SimpleBullet : Bullet, CanTakeDamage
     public float TimeToLive = 3f;
 
     private float _lifeLeft;
+    private bool _parked;
+
+    /// <summary>The picture hidden while parked.</summary>
+    public GameObject? visual;
 
     public override void OnEnable() => _lifeLeft = TimeToLive;
+
+    public void OnParked()
+    {
+        _parked = true;
+        visual?.SetActive(false);
+    }
+
+    public void OnSpawned()
+    {
+        _parked = false;
+        _lifeLeft = TimeToLive;
+        visual?.SetActive(true);
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!_parked) base.OnTriggerEnter2D(other);
+    }
 
     protected override void OnInitialized() => _lifeLeft = TimeToLive;
 
     public override void Update()
     {
+        if (_parked) return;
         _lifeLeft -= Time.DeltaTime;
         if (_lifeLeft <= 0f)
         {
@@ -48,7 +71,7 @@ public class SimpleBullet : Bullet, CanTakeDamage
 
     public void DestroyProjectile()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!GameObject.ActiveSelf || _parked) return;
         if (DestroyedEffect is not null)
         {
             var fx = Pool.EffectPools.For(DestroyedEffect).Spawn(Transform.Position, Transform.Parent);
