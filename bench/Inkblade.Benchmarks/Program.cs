@@ -12,6 +12,22 @@ public static class Program
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "frame")
+        {
+            // What the given frame after the level start allocates, sampled over several boots.
+            using var types = new AllocationTypes();
+            var at = Arg(args, 1, 0);
+            for (var boot = 0; boot < Arg(args, 2, 12); boot++)
+            {
+                var run = LevelRun.Start(1);
+                for (var f = 0; f < at; f++) run.Frame();
+                types.Recording = true;
+                run.Frame();
+                types.Recording = false;
+            }
+            foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+            return;
+        }
         if (args.Length > 0 && args[0] == "rebuilt")
         {
             Rebuilt(Arg(args, 1, 2));
