@@ -24,7 +24,7 @@ public static class MenuShowcase
     public const string FreePowerup = "free-powerup";
     public const string RevivePanel = "revive-in-level";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel, MainMenu];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel, MainMenu, .. MetaShowcase.Names];
 
     public static IEnumerator Show(string name)
     {
@@ -46,6 +46,7 @@ public static class MenuShowcase
             case SpecialSkins: ui.Show<SpecialSkinsDialog>(); break;
             case FreeReward: ui.Show<Services.Offers.FreeRewardDialog>(new Services.Offers.FreeRewardDialog.Param(MenuData.Item(Items.StaticGameItem.Id.Life), 1)); break;
             case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
+            default: yield return MetaShowcase.Show(ui, name); break;
         }
     }
 
