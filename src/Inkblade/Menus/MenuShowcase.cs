@@ -21,11 +21,26 @@ public static class MenuShowcase
     public const string SpecialSkins = "special-skins";
     public const string FreeReward = "free-reward";
     public const string NewSkinOffer = "new-skin-offer";
+    public const string Settings = "settings";
+    public const string KeyBindings = "key-bindings";
+    public const string LevelCleared = "level-cleared";
+    public const string Pause = "pause";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu, Settings, KeyBindings, LevelCleared, Pause];
 
     public static IEnumerator Show(string name)
     {
+        if (name == Pause)
+        {
+            yield return ShowPause();
+            yield break;
+        }
+        // The menu as it greets a player back from level 1 with three stars and 300 coins.
+        if (name == LevelCleared && MenuData.Profile<Data.PlayerData>() is { } player)
+        {
+            player.coinCollecting = 300;
+            FinishedLevel.Record(1, 3);
+        }
         if (!SceneManager.IsSceneLoaded(MainMenuController.SceneName)) PlayManager.Instance.LoadScene(MainMenuController.SceneName, GameScenes.Splash);
         while (Locator<MainMenuController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
         var ui = Locator<UIManager>.Instance!;
@@ -39,7 +54,18 @@ public static class MenuShowcase
             case SpecialSkins: ui.Show<SpecialSkinsDialog>(); break;
             case FreeReward: ui.Show<Services.Offers.FreeRewardDialog>(new Services.Offers.FreeRewardDialog.Param(MenuData.Item(Items.StaticGameItem.Id.Life), 1)); break;
             case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
+            case Settings: ui.Show<MenuSettingDialog>(); break;
+            case KeyBindings: ui.Show<KeyBindingDialog>(); break;
         }
+    }
+
+    /// <summary>Level 1 with its pause dialog open.</summary>
+    private static IEnumerator ShowPause()
+    {
+        if (Locator<LevelController>.Instance is null) PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
+        while (Locator<LevelController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
+        yield return new WaitForSeconds(1f);
+        Locator<UIManager>.Instance?.Show<InGameSettingDialog>();
     }
 
     private static IEnumerator ShopTab(UIManager ui, int tab)
