@@ -5,7 +5,8 @@ namespace Inkblade.Gameplay;
 /// <summary>
 /// The player's own keys for the hero's actions, kept in the settings file ("keys.Jump": "K,Space") and
 /// put back after every engine reset. Pad bindings stay as they are. A key given to one action is taken
-/// from the others, so no key does two things; the window's own keys (F3, F11, F12) are not offered.
+/// from the others, so no key does two things (an action left with no key gets its own back); the
+/// window's own keys (F3, F11, F12) are not offered.
 /// </summary>
 public static class KeyBindings
 {
@@ -60,6 +61,8 @@ public static class KeyBindings
         {
             if (other == action || !InputActions.KeysOf(other).Contains(key)) continue;
             InputActions.Unbind(other, key);
+            // An action must keep a key: one left with none has its own defaults back.
+            if (InputActions.KeysOf(other).Count == 0) SetKeys(other, InputActions.DefaultKeysOf(other).Where(k => k != key).ToArray());
             Store(other);
         }
         SetKeys(action, [key]);
