@@ -4,12 +4,13 @@ using Inkblade.Testing;
 namespace Inkblade.Benchmarks;
 
 /// <summary>
-/// A copy of the game's assets whose level map holds every object of its object layers a given number
-/// of times (the start point and the gate stay single), for measuring how the cost grows with objects.
+/// A copy of the game's assets whose level map holds every coin a given number of times, each copy a coin's
+/// width above the last (a column of coins where there was one), for measuring how the cost grows with
+/// objects. Hazards and gates stay as they are, so the autopilot's run is the same frame for frame.
 /// </summary>
 public static class RepeatedLevelAssets
 {
-    private static readonly HashSet<string> Single = new(StringComparer.Ordinal) { "StartPoint", "CastleGate", "Finish" };
+    private const string Repeated = "Coin";
 
     /// <summary>The assets folder to boot from; the real one for a factor of 1.</summary>
     public static string Make(int level, int times)
@@ -24,11 +25,14 @@ public static class RepeatedLevelAssets
         {
             foreach (var obj in group.Elements("object").ToList())
             {
-                if (Single.Contains((string?)obj.Attribute("type") ?? "")) continue;
+                if ((string?)obj.Attribute("type") != Repeated) continue;
+                var y = (float?)obj.Attribute("y") ?? 0f;
+                var step = (float?)obj.Attribute("height") ?? 32f;
                 for (var k = 1; k < times; k++)
                 {
                     var copy = new XElement(obj);
                     copy.SetAttributeValue("id", nextId++);
+                    copy.SetAttributeValue("y", y - k * step); // map y points down: each copy one coin higher
                     group.Add(copy);
                 }
             }

@@ -69,6 +69,7 @@ public static class Program
             return input;
         }
         GameStartup.Start(new GameStartOptions { StartLevel = options.Level, StartLevelFile = options.LevelFile });
+        if (options.Level is { } level) PlayableClock.Install(level);
         if (options.Showcase is not null) Services.Ads.AdShowcase.Schedule(options.Showcase);
         return input;
     }

@@ -115,6 +115,7 @@ public sealed class RaylibHost : IDisposable
                 if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
                 Rl.EndDrawing();
+                if (FramesRun == 1) Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
                 if (_screenshotRequested) EmptyScratch();
                 _screenshotRequested = false;
 

@@ -31,6 +31,7 @@ internal sealed class TriggerTracker
     private readonly QueryReportFixtureDelegate _onFixture;
     private List<Pair> _current = new(256);
     private List<Pair> _previous = new(256);
+    private List<Pair> _merged = new(256);
     private List<Collider2D> _dirty = new(64);
     private List<Collider2D> _checking = new(64);
     private Collider2D? _probe;
@@ -73,6 +74,7 @@ internal sealed class TriggerTracker
             var p = _previous[i];
             if (!p.A.TriggerDirty && !p.B.TriggerDirty) _current.Add(p);
         }
+        var kept = _current.Count; // in key order already: only what the queries add needs sorting
         for (var i = 0; i < _checking.Count; i++)
         {
             var c = _checking[i];
@@ -87,13 +89,32 @@ internal sealed class TriggerTracker
         for (var i = 0; i < _checking.Count; i++) _checking[i].TriggerDirty = false;
         _checking.Clear();
 
-        _current.Sort(PairOrder);
+        MergeFound(kept);
         Deliver();
 
         _current.RemoveAll(static p => p.Dropped);
         (_previous, _current) = (_current, _previous);
         _current.Clear();
     }
+
+    // Kept pairs (sorted) then found pairs: sort the found ones and merge, so resting pairs cost no sort.
+    private void MergeFound(int kept)
+    {
+        if (_current.Count == kept) return;
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_current)[kept..].Sort(PairOrder);
+        if (kept == 0) return;
+        _merged.Clear();
+        int i = 0, j = kept;
+        while (i < kept || j < _current.Count)
+        {
+            if (j >= _current.Count || (i < kept && _current[i].Key < _current[j].Key)) _merged.Add(_current[i++]);
+            else _merged.Add(_current[j++]);
+        }
+        (_current, _merged) = (_merged, _current);
+    }
+
+    // A cached delegate: a comparer object would be wrapped in a new delegate by every sort.
+    private static readonly Comparison<Pair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
 
     private bool OnFixture(Fixture f)
     {
@@ -220,7 +241,4 @@ internal sealed class TriggerTracker
         _current.Clear();
         _previous.Clear();
     }
-
-    // A cached delegate: sorting through an IComparer would wrap it in a new one every time.
-    private static readonly Comparison<Pair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
 }

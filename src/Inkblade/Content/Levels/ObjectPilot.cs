@@ -30,6 +30,9 @@ public sealed class ObjectPilot
     private int _jumpFrames;
     private int _actionFrames;
     private int _actionCooldown;
+    private bool _riding;
+    private PathMover? _boarding;
+    private float _boardedX;
 
     public ObjectPilot(LevelLayout layout)
     {
@@ -67,9 +70,27 @@ public sealed class ObjectPilot
 
         if (motor.StandingOn?.GetComponent<PathMover>() is not null)
         {
-            // Ride until firm ground (or another plank) is close ahead, then run off.
-            if (!GroundAhead(pos, 2.5f)) next.SetKey(Key.Right, false);
+            // Ride until the plank has carried the hero on and firm ground is close ahead, then run off.
+            if (!_riding)
+            {
+                _riding = true;
+                _boardedX = pos.X;
+            }
+            if (pos.X < _boardedX + 2f || !GroundAhead(pos, 2.5f)) next.SetKey(Key.Right, false);
             else if (!GroundAhead(pos, 0.8f) && grounded) Jump(next);
+            return true;
+        }
+        if (grounded)
+        {
+            _riding = false;
+            _boarding = null;
+        }
+        else if (_boarding is { IsDestroyed: false } plank)
+        {
+            // In the air on the way onto a plank: steer over it.
+            var dx = plank.Transform.Position.X - pos.X;
+            next.SetKey(Key.Right, dx > 0.25f);
+            next.SetKey(Key.Left, dx < -0.25f);
             return true;
         }
 
@@ -82,7 +103,11 @@ public sealed class ObjectPilot
         if (GapAheadWithPlatform(pos))
         {
             next.SetKey(Key.Right, false);
-            if (PlatformToBoard(pos)) Jump(next, hold: true);
+            if (PlatformToBoard(pos) is { } plank)
+            {
+                _boarding = plank;
+                Jump(next, hold: plank.Transform.Position.Y > pos.Y + 1f);
+            }
             return true;
         }
         if (HazardAhead(pos, out var wide))
@@ -149,11 +174,14 @@ public sealed class ObjectPilot
         return false;
     }
 
+    // Ground under the feet's level (or a step below it, as from a plank down to the floor) at the column ahead.
     private bool GroundAhead(Vector2 pos, float distance)
     {
-        var foot = (int)MathF.Round(pos.Y);
+        var row = (int)MathF.Floor(pos.Y - 0.05f);
         var c = (int)MathF.Floor(pos.X + distance);
-        return _layout.IsSolid(c, foot - 1) || _layout.IsPlatform(c, foot - 1) || _layout.IsSolid(c, foot);
+        for (var r = row - 1; r <= row + 1; r++)
+            if (_layout.IsSolid(c, r) || _layout.IsPlatform(c, r)) return true;
+        return false;
     }
 
     // A drop ahead that has a moving platform in it: wait at the edge for the platform.
@@ -162,21 +190,29 @@ public sealed class ObjectPilot
         if (_movers.Length == 0 || GroundAhead(pos, 1f)) return false;
         foreach (var m in _movers)
         {
-            if (m.IsDestroyed || !m.GameObject.ActiveInHierarchy) continue;
+            if (m.IsDestroyed || !m.GameObject.ActiveInHierarchy || m.points.Length == 0) continue;
+            // Some stretch of the plank's path lies ahead, not far above or below the feet.
+            float left = float.MaxValue, right = float.MinValue;
+            var near = false;
             foreach (var p in m.points)
-                if (p.X > pos.X && p.X < pos.X + 10f && MathF.Abs(p.Y - pos.Y) < 4f) return true;
+            {
+                left = MathF.Min(left, p.X);
+                right = MathF.Max(right, p.X);
+                near |= MathF.Abs(p.Y - pos.Y) < 4f;
+            }
+            if (near && right + 1f > pos.X && left < pos.X + 10f) return true;
         }
         return false;
     }
 
-    private bool PlatformToBoard(Vector2 pos)
+    private PathMover? PlatformToBoard(Vector2 pos)
     {
         foreach (var m in _movers)
         {
             var p = m.Transform.Position;
-            if (p.X - pos.X is > 0.5f and < 2.6f && p.Y - pos.Y is > -1.5f and < 1.2f) return true;
+            if (p.X - pos.X is > 0.3f and < 1.8f && p.Y - pos.Y is > -1.5f and < 2.5f) return m;
         }
-        return false;
+        return null;
     }
 
     private bool HazardAhead(Vector2 pos, out bool wide)

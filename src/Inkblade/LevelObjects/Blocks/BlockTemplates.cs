@@ -76,7 +76,6 @@ public static class BlockTemplates
         // The question mark: a hook and a dot.
         look.Add(Shape.Polyline([new Vector2(-0.17f, 0.14f), new Vector2(-0.12f, 0.25f), new Vector2(0f, 0.29f), new Vector2(0.13f, 0.24f), new Vector2(0.16f, 0.12f), new Vector2(0.07f, 0.02f), new Vector2(0f, -0.06f), new Vector2(0f, -0.12f)], 0.1f, Color.White));
         look.Add(Shape.Circle(new Vector2(0f, -0.26f), 0.065f, Color.White));
-        look.GameObject.AddComponent<BonusGlow>().face = look;
         return look.GameObject;
     }
 

@@ -24,7 +24,8 @@ public sealed class PushBox : Component
         var dt = Time.FixedDeltaTime;
         var p = Transform.Position;
         var half = size * 0.5f;
-        var below = Physics2D.Raycast(p + new Vector2(0f, -half - 0.01f), -Vector2.UnitY, 0.05f + _fallSpeed * dt, PhysicsLayers.GroundMask);
+        // From just inside its own bottom edge (a ray ignores the shape it starts in) down to the floor.
+        var below = Physics2D.Raycast(p + new Vector2(0f, -half + 0.02f), -Vector2.UnitY, 0.06f + _fallSpeed * dt, PhysicsLayers.GroundMask);
         if (below.Collider is null)
         {
             _fallSpeed = MathF.Min(_fallSpeed + Gravity * dt, 20f);

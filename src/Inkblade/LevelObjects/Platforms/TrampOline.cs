@@ -14,6 +14,7 @@ public sealed class TrampOline : Component
     public float JumpPlatformBoost = 40f;
     public readonly UIEvent OnJump = new();
     public Transform? spring;
+    public Engine.Animation.Animator? animator;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
@@ -22,6 +23,7 @@ public sealed class TrampOline : Component
         if (motor is null || motor.velocity.Y > 0f) return;
         motor.SetVerticalForce(LaunchSpeed(JumpPlatformBoost, motor.Parameters.Gravity));
         LevelAudio.PlayObjectSound(SoundNames.StrongJump);
+        CommonAnimator.SetAnimatorTrigger(animator, "Bounce");
         OnJump.Invoke();
         if (spring is null) return;
         spring.KillTweens();

@@ -30,7 +30,8 @@ public static class SpikeWaveTemplate
             ObjectParts.Trigger(spike, new Vector2(0.7f, 0.7f), new Vector2(0f, 0.4f));
             spike.AddComponent<HurtOnTouch>().damage = damage;
             var look = spike.AddComponent<ShapeRenderer>();
-            look.OrderInLayer = 5;
+            // Behind the ground tiles: a sunk spike disappears into the floor.
+            look.OrderInLayer = -5;
             look.Add(Shape.Rect(new Vector2(0f, -0.6f), new Vector2(0.8f, 1.3f), Edge));
             for (var k = 0; k < 2; k++)
             {

@@ -11,5 +11,11 @@ public static class LevelObjectCatalog
         SwitchObjectTypes.Install();
         CompanionObjectTypes.Install();
         BossObjectTypes.Install();
+        LevelObjectTypes.Register("Label", (o, ctx) =>
+        {
+            var text = o.Properties.GetString("text");
+            if (string.IsNullOrWhiteSpace(text)) throw new LevelObjectException("property 'text' is missing or empty");
+            return LevelObjects.LevelLabel.Create(o.Center, text, o.Float("size", 0.42f, min: 0.1f, max: 3f), ctx.Root).GameObject;
+        });
     }
 }

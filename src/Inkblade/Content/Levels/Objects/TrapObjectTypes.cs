@@ -45,7 +45,7 @@ public static class TrapObjectTypes
             var offset = new Vector2(o.Float("dx", 4f), o.Float("dy", 0f));
             if (offset == Vector2.Zero) throw new LevelObjectException("properties 'dx' and 'dy' are both 0: the platform would not move");
             points = [o.Center, o.Center + offset];
-            width = Tiles(o);
+            width = o.Float("width", Tiles(o), min: 1f, max: 20f);
         }
         return PlatformTemplates.CreateMoving(points, width, speed, wait, o.Bool("loop", false), ctx.Root).GameObject;
     }
