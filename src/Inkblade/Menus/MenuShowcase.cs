@@ -25,8 +25,9 @@ public static class MenuShowcase
     public const string KeyBindings = "key-bindings";
     public const string LevelCleared = "level-cleared";
     public const string Pause = "pause";
+    public const string Levels = "level-select";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu, Settings, KeyBindings, LevelCleared, Pause];
+    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels];
 
     public static IEnumerator Show(string name)
     {
@@ -56,6 +57,7 @@ public static class MenuShowcase
             case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
             case Settings: ui.Show<MenuSettingDialog>(); break;
             case KeyBindings: ui.Show<KeyBindingDialog>(); break;
+            case Levels: ui.Show<LevelSelectDialog>(); break;
         }
     }
 

@@ -3,6 +3,7 @@ using Inkblade.Engine.Audio;
 using Inkblade.Engine.UI;
 using Inkblade.Gameplay;
 using Inkblade.Menus;
+using Inkblade.Services.Audio;
 
 namespace Inkblade.Tests.Menus;
 
@@ -15,7 +16,7 @@ public class DesktopSettingsTests : MainMenuFixture
         var dialog = ShowDialog<MenuSettingDialog>();
         dialog.soundVolume!.Value = 0.4f;
         dialog.musicVolume!.Value = 0.25f;
-        Assert.Equal((0.4f, 0.25f), (Settings.soundVolume, Settings.musicVolume));
+        Assert.Equal((0.4f, 0.25f), (SettingsStore.GetFloat(AudioVolumes.SoundKey), SettingsStore.GetFloat(AudioVolumes.MusicKey)));
         Assert.Equal(0.4f, AudioEngine.Mixer.Sfx.Volume, 3);
         Assert.Equal(0.4f, AudioEngine.Mixer.Ui.Volume, 3);
         Assert.Equal(0.25f, AudioEngine.Mixer.Music.Volume, 3);

@@ -89,10 +89,11 @@ public sealed class KeyBindingDialog : MenuDialog
     private static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<KeyBindingDialog>("KeyBindingDialog");
-        const float rowHeight = 104f;
+        const float rowHeight = 88f;
         var count = KeyBindings.Rebindable.Length;
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 260 + rowHeight * count + 60), new Vector2(0, -10));
-        var top = rowHeight * (count - 1) * 0.5f + 60f;
+        // Low enough that its close button stays clear of the counters along the top of the screen.
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 240 + rowHeight * count), new Vector2(0, -50));
+        var top = rowHeight * (count - 1) * 0.5f + 50f;
         var self = dialog;
         Selectable? above = null;
         for (var i = 0; i < count; i++)
@@ -102,7 +103,7 @@ public sealed class KeyBindingDialog : MenuDialog
             var labelGo = UIFactory.Placed(action + "Label", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(360, 90), new Vector2(-270, y));
             var label = UIFactory.Text(labelGo, KeyBindings.Label(action), UITheme.BodySize, UITheme.Ink, TextAnchor.MiddleLeft);
             label.Wrap = false;
-            var button = UIWidgets.Button(panel.Transform, action + "Keys", "", new Vector2(460, 88), new Vector2(190, y), UITheme.Secondary, UITheme.SecondaryEdge);
+            var button = UIWidgets.Button(panel.Transform, action + "Keys", "", new Vector2(460, 76), new Vector2(190, y), UITheme.Secondary, UITheme.SecondaryEdge);
             var text = button.GetComponentInChildren<Text>()!;
             text.FontSize = 40f;
             button.OnClick.AddListener(() => self.OnClickRow(action));
@@ -115,7 +116,7 @@ public sealed class KeyBindingDialog : MenuDialog
             dialog.rows.Add((action, button, text));
         }
         dialog.resetButton = MenuWidgets.IconButton(panel.Transform, "ResetKeysButton", MenuIcons.Restart, new Vector2(420, 112),
-            new Vector2(0, top - count * rowHeight - 40f), MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Reset keys", 44);
+            new Vector2(0, top - count * rowHeight - 20f), MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Reset keys", 44);
         dialog.resetButton.OnClick.AddListener(self.OnClickReset);
         if (above is not null)
         {

@@ -32,8 +32,6 @@ public class MenuSettingDialog : SettingSwitchDialog
     public SlowButton? controlsButton;
     public SlowButton? keysButton;
 
-    private SettingData? _settings;
-
     protected override bool CentreRowsWithoutRumble => false;
 
     public void OnClickClose() => Close();
@@ -41,9 +39,8 @@ public class MenuSettingDialog : SettingSwitchDialog
     public override void OnShow(object? param)
     {
         base.OnShow(param);
-        _settings = MenuData.Profile<SettingData>();
-        soundVolume?.SetValueWithoutNotify(_settings?.soundVolume ?? 1f);
-        musicVolume?.SetValueWithoutNotify(_settings?.musicVolume ?? 1f);
+        soundVolume?.SetValueWithoutNotify(AudioVolumes.Sound);
+        musicVolume?.SetValueWithoutNotify(AudioVolumes.Music);
         soundVolume?.OnValueChanged.AddListener(OnSoundVolume);
         musicVolume?.OnValueChanged.AddListener(OnMusicVolume);
         if (fullScreenSwitch is not null)
@@ -63,21 +60,9 @@ public class MenuSettingDialog : SettingSwitchDialog
         if (fullScreenSwitch is not null) fullScreenSwitch.OnChanged -= OnFullScreen;
     }
 
-    public void OnSoundVolume(float value)
-    {
-        if (_settings is null) return;
-        _settings.soundVolume = value;
-        _settings.Save();
-        AudioManager.Instance?.UpdateState();
-    }
+    public void OnSoundVolume(float value) => AudioVolumes.Sound = value;
 
-    public void OnMusicVolume(float value)
-    {
-        if (_settings is null) return;
-        _settings.musicVolume = value;
-        _settings.Save();
-        AudioManager.Instance?.UpdateState();
-    }
+    public void OnMusicVolume(float value) => AudioVolumes.Music = value;
 
     public void OnFullScreen(bool value) => Screen.RequestFullScreen(value);
 

@@ -201,20 +201,8 @@ public sealed class AudioManager : Component
         else OffMusic();
         if (settings.soundOn) OnSound();
         else OffSound();
-        ApplyVolumes(settings);
+        AudioVolumes.Apply();
     }
-
-    /// <summary>The volume sliders set the mixer's effect, button and music channels (a broken value counts as full).</summary>
-    private static void ApplyVolumes(SettingData settings)
-    {
-        var mixer = AudioEngine.Mixer;
-        var sound = Volume(settings.soundVolume);
-        mixer.Sfx.Volume = sound;
-        mixer.Ui.Volume = sound;
-        mixer.Music.Volume = Volume(settings.musicVolume);
-    }
-
-    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     public bool IsSoundMuted => characterSound.Mute;
     public bool IsMusicMuted => mainMusic.Mute;
