@@ -7,10 +7,27 @@ namespace Inkblade.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- --filter '*'
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- bosses [seeds]: the autopilot against every boss, per seed.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "frame")
+        {
+            // What the given frame after the level start allocates, sampled over several boots.
+            using var types = new AllocationTypes();
+            var at = Arg(args, 1, 0);
+            for (var boot = 0; boot < Arg(args, 2, 12); boot++)
+            {
+                var run = LevelRun.Start(1);
+                for (var f = 0; f < at; f++) run.Frame();
+                types.Recording = true;
+                run.Frame();
+                types.Recording = false;
+            }
+            foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+            return;
+        }
         if (args.Length > 0 && args[0] == "rebuilt")
         {
             Rebuilt(Arg(args, 1, 2));
@@ -26,12 +43,45 @@ public static class Program
             Allocs(Arg(args, 1, 1), Arg(args, 2, 1));
             return;
         }
+        if (args.Length > 0 && args[0] == "bosses")
+        {
+            Bosses(Arg(args, 1, 10));
+            return;
+        }
         if (args.Length > 0 && args[0] == "play")
         {
             Play(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 3));
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    // The autopilot against each boss with the default seed and seeds 1 to N: won or not, and how long it took.
+    private static void Bosses(int seeds)
+    {
+        var lost = 0;
+        foreach (var level in new[] { 10, 20, 30 })
+        {
+            for (var seed = 0; seed <= seeds; seed++)
+            {
+                var run = LevelRun.Start(level);
+                if (seed > 0) Inkblade.Engine.RandomSource.SetSeed(seed);
+                var hero = Inkblade.Core.Locator<Inkblade.Gameplay.Player>.Instance!;
+                var hurt = 0;
+                var last = hero.Health;
+                var frames = -1;
+                for (var f = 0; f < 60 * 240; f++)
+                {
+                    if (run.Won) { frames = f; break; }
+                    run.Frame();
+                    if (hero.Health < last) hurt += last - hero.Health;
+                    last = hero.Health;
+                }
+                if (frames < 0) lost++;
+                Console.WriteLine($"level {level}, seed {(seed == 0 ? "default" : seed.ToString())}: {(frames < 0 ? "NOT WON" : $"won after {frames / 60f:0.0} s")}, hearts lost {hurt}");
+            }
+        }
+        Console.WriteLine($"boss fights lost: {lost}");
     }
 
     private static int Arg(string[] args, int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;

@@ -23,7 +23,7 @@ internal static class PlayableClock
     private static void Check()
     {
         if (Locator<Player>.Instance is not { IsDestroyed: false } || PlayManager.Instance.isLoadScene) return;
-        Log.Info($"Level {_level} playable {ProcessClock.Milliseconds:0} ms after the process started");
+        Log.Info($"Level {_level} playable {ProcessClock.Milliseconds:0} ms after the process started (frame {Time.FrameCount})");
         EngineLoop.RemoveSystem(FramePhase.LateUpdate, CheckAction);
     }
 }

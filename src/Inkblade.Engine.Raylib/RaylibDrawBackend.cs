@@ -269,5 +269,8 @@ internal sealed unsafe class RaylibDrawBackend : IDisposable
         return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
+    /// <summary>Makes the textures of sprites not drawn yet, within a time budget (after a frame).</summary>
+    public void PrepareTextures(double budgetMs) => _textures.Prepare(budgetMs);
+
     public void Dispose() => _textures.Dispose();
 }

@@ -67,6 +67,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int MaxFrames { get; set; }
 
+    private const double TextureBudgetMs = 2.0;
+    private const double SlowFrameMs = 50.0; // the trace (verbose log) names frames slower than this: hitches
+
     /// <summary>Where to save a screenshot of frame <see cref="ScreenshotFrame"/>, if anywhere.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -104,6 +107,7 @@ public sealed class RaylibHost : IDisposable
                 RaylibInput.Fill(Input.Next);
                 HandleHotkeys();
 
+                var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 EngineLoop.Step();
                 FramesRun++;
                 UpdateServices(started);
@@ -116,6 +120,10 @@ public sealed class RaylibHost : IDisposable
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
                 Rl.EndDrawing();
                 if (FramesRun == 1) Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                // Textures of sprites not drawn yet are made between frames, a little each time, not at first sight.
+                _backend.PrepareTextures(TextureBudgetMs);
+                var frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                if (frameMs > SlowFrameMs) Log.Trace($"Frame {FramesRun} took {frameMs:0} ms");
                 if (_screenshotRequested) EmptyScratch();
                 _screenshotRequested = false;
 

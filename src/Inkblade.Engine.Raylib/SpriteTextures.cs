@@ -45,6 +45,27 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return entry.Ok;
     }
 
+    /// <summary>
+    /// Makes textures for sources registered but not drawn yet, until <paramref name="budgetMs"/> is spent:
+    /// called after each frame, so a sprite's first appearance finds its texture made and the frame does not hitch.
+    /// </summary>
+    public void Prepare(double budgetMs)
+    {
+        if (_generation != SpriteRegistry.Generation) DropAll();
+        var count = SpriteRegistry.TextureCount;
+        if (_prepared >= count) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_prepared < count)
+        {
+            var id = _prepared++;
+            while (_entries.Count <= id) _entries.Add(default);
+            if (!_entries[id].Tried) _entries[id] = Create(SpriteRegistry.GetTexture(id));
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
+        }
+    }
+
+    private int _prepared;
+
     private static Entry Create(TextureSource source)
     {
         var entry = new Entry { Tried = true };
@@ -92,6 +113,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         foreach (var e in _entries)
             if (e.Ok) Rl.UnloadTexture(e.Texture);
         _entries.Clear();
+        _prepared = 0;
         _generation = SpriteRegistry.Generation;
     }
 

@@ -283,7 +283,7 @@ def level2():
 
 
 def level3():
-    L = Level("Level3", 462, 24, title="Stone Ridge")
+    L = Level("Level3", 462, 24, title="Stone Ridge Rescue")
     L.floor(0, 462, top=4)
     walls(L)
     L.start(4, 4)
@@ -360,7 +360,9 @@ def level3():
     L.coins(418, 5, 10)
     L.deco(430, 4, FLOWERS); L.deco(436, 4, BUSH)
     level3_objects(L)
-    castle(L, 446, top=4)
+    # The ridge's key opens the cage at its end: a prisoner waits there.
+    L.key(424, 5)
+    L.prison(446, 4, "Outfit4")
     L.save(OUT)
 
 

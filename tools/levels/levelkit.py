@@ -54,8 +54,8 @@ class Level:
         self._set(self.decor, x, y, DECOR_FIRST_GID + picture)
 
     # -- objects ---------------------------------------------------------
-    def obj(self, kind, x, y, w=1.0, h=1.0, name="", **props):
-        self.objects.append((kind, float(x), float(y), float(w), float(h), name, props))
+    def obj(self, otype, x, y, w=1.0, h=1.0, name="", **props):
+        self.objects.append((otype, float(x), float(y), float(w), float(h), name, props))
 
     def start(self, x, y):
         self.obj("StartPoint", x, y, name="spawn")
@@ -76,6 +76,49 @@ class Level:
     def coin_column(self, x, y0, n):
         for i in range(n):
             self.coin(x, y0 + i)
+
+    # Level objects that stand on their rectangle's bottom edge take (x, y) as that edge's left end.
+    def key(self, x, y):
+        self.obj("Key", x, y, name="key")
+
+    def gate(self, x, y):
+        """A locked exit, 2 wide and 3 high, standing on row y: it needs the level's key."""
+        self.obj("Gate", x, y, 2, 3, name="gate")
+
+    def prison(self, x, y, outfit):
+        """A locked cage with a prisoner wearing `outfit`: the key frees it and ends the level."""
+        self.obj("Prison", x, y, 3, 3, name="prison", outfit=outfit)
+
+    def checkpoint(self, x, y):
+        self.obj("CheckPoint", x, y, 1, 2)
+
+    def walker(self, x, y, **props):
+        self.obj("Walker", x, y, 1, 2, **props)
+
+    def chest(self, x, y, reward="chest_tiny"):
+        self.obj("Chest", x, y, 2, 1, reward=reward)
+
+    def egg(self, x, y, pet):
+        self.obj("Egg", x, y, 1, 1, pet=pet)
+
+    def block(self, x, y, item="coin", hits=3, kind="bonus"):
+        self.obj("Block", x, y, kind=kind, item=item, hits=hits)
+
+    def floor_fire(self, x, y, w, **props):
+        self.obj("FloorFire", x, y, w, 1, **props)
+
+    def spike_wave(self, x, y, w):
+        self.obj("SpikeWave", x, y, w, 1)
+
+    def poison(self, x, y, w):
+        self.obj("Poison", x, y, w, 1)
+
+    def falling_rock(self, x, y, reach=8.0):
+        self.obj("FallingRock", x, y, reach=reach)
+
+    def hidden(self, x, y, w, h):
+        """A false wall: drawn as earth, it fades while the hero is behind it."""
+        self.obj("HiddenPlatform", x, y, w, h)
 
     def castle_gate(self, x, y):
         """The level's end: a castle gate 3 wide and 4 high standing on row y."""

@@ -21,6 +21,14 @@ public sealed class Coin : Component
 
     public int CointsToAdd = DefaultValue;
 
+    /// <summary>Sparkles made ahead for a level: a run of coins taken in quick succession plays this many at once.</summary>
+    public const int SparklesAhead = 8;
+
+    public override void Start()
+    {
+        if (Effect is not null) EffectPools.For(Effect).Prefill(SparklesAhead);
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         // A second shape of the hero touching in the same step finds the coin already taken.

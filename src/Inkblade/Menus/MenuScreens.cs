@@ -19,6 +19,7 @@ public static class MenuScreens
         data.uiRegistries.Add(Dialog<SpecialSkinsDialog>(SpecialSkinsDialog.Template));
         data.uiRegistries.Add(Dialog<Services.Offers.FreeRewardDialog>(Services.Offers.FreeRewardDialog.Template));
         data.uiRegistries.Add(Dialog<Services.Offers.WatchAdToGetNewSkinDialog>(Services.Offers.WatchAdToGetNewSkinDialog.Template));
+        data.uiRegistries.Add(Dialog<Services.Offers.FreePowerupDialog>(Services.Offers.FreePowerupDialog.Template));
         data.uiRegistries.Add(UIRegistry.For<SkinShopPanel>(SkinShopPanel.Template, GameLayers.Screen, GameTransitions.FadeInAsset, GameTransitions.FadeOutAsset));
     }
 

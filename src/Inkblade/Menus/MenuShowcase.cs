@@ -21,19 +21,25 @@ public static class MenuShowcase
     public const string SpecialSkins = "special-skins";
     public const string FreeReward = "free-reward";
     public const string NewSkinOffer = "new-skin-offer";
+    public const string FreePowerup = "free-powerup";
+    public const string RevivePanel = "revive-in-level";
     public const string Settings = "settings";
     public const string KeyBindings = "key-bindings";
     public const string LevelCleared = "level-cleared";
     public const string Pause = "pause";
     public const string Levels = "level-select";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel,
+        MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels,
+    ];
 
     public static IEnumerator Show(string name)
     {
-        if (name == Pause)
+        if (name is FreePowerup or RevivePanel or Pause)
         {
-            yield return ShowPause();
+            yield return InLevel(name);
             yield break;
         }
         // The menu as it greets a player back from level 1 with three stars and 300 coins.
@@ -61,13 +67,18 @@ public static class MenuShowcase
         }
     }
 
-    /// <summary>Level 1 with its pause dialog open.</summary>
-    private static IEnumerator ShowPause()
+    // Level 1 with the offer (or the pause dialog) over it, as a player meets it.
+    private static IEnumerator InLevel(string name)
     {
-        if (Locator<LevelController>.Instance is null) PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
-        while (Locator<LevelController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
-        yield return new WaitForSeconds(1f);
-        Locator<UIManager>.Instance?.Show<InGameSettingDialog>();
+        PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
+        while (Locator<Player>.Instance is not { IsDestroyed: false } || PlayManager.Instance.isLoadScene) yield return null;
+        if (name == Pause)
+        {
+            yield return new WaitForSeconds(1f);
+            Locator<UIManager>.Instance?.Show<InGameSettingDialog>();
+        }
+        else if (name == RevivePanel) Services.Offers.ReviveDialog.Open(static _ => { });
+        else Locator<UIManager>.Instance!.Show<Services.Offers.FreePowerupDialog>(new Services.Offers.FreePowerupDialog.Param(Services.Offers.FreePowerupType.Magnet));
     }
 
     private static IEnumerator ShopTab(UIManager ui, int tab)

@@ -34,6 +34,20 @@ public sealed class EffectPool
         return effect.GameObject;
     }
 
+    /// <summary>
+    /// Makes spares ahead, while a level loads, up to <paramref name="count"/> waiting: the first pickups of a
+    /// run then make no effect objects (each is made switched off and waits in the pool).
+    /// </summary>
+    public void Prefill(int count)
+    {
+        for (var i = SpareCount; i < count; i++)
+        {
+            var go = Create(Vector2.Zero, null);
+            if (go.GetComponent<PooledEffect>() is null) return; // not a poolable effect: nothing to keep
+            go.SetActive(false); // its PooledEffect hands it to the pool
+        }
+    }
+
     internal void Return(ParticleSystem effect) => _spares.Push(effect);
 
     private ParticleSystem? PopSpare()

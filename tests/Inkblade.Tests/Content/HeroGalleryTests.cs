@@ -18,7 +18,7 @@ public class HeroGalleryTests : GameFixture
         Assert.True(RenderSystem.DrawList.Count > 1000);
 
         // Two pages of every outfit, one of every move, one of every blade.
-        var heroes = root.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true);
+        var heroes = root.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true).Where(s => s.SkeletonData == HeroSkeleton.Data).ToList();
         Assert.Equal(18 + 18 + 17 + 12, heroes.Count);
         Assert.All(heroes, h => Assert.NotNull(h.Skeleton!.FindSlot(HeroRig.WeaponSlot)!.Attachment));
 
@@ -33,7 +33,12 @@ public class HeroGalleryTests : GameFixture
         Assert.Equal(2, pager.Page);
         Assert.Equal(HeroAnimations.All.Count, SkeletonSystem.Count);
 
+        // Then a page for each boss, every one of its animations at once.
         Host.StepSeconds(2f * HeroGallery.PageSeconds);
+        Assert.Equal(4, pager.Page);
+        Assert.Equal(Inkblade.Enemies.Bosses.BossAnimations.All.Length, SkeletonSystem.Count);
+
+        Host.StepSeconds(3f * HeroGallery.PageSeconds);
         Assert.Equal(0, pager.Page);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }

@@ -6,37 +6,60 @@ namespace Inkblade.Tests.Content;
 /// <summary>Designer rules for the shipped levels: broken here, they would only show up mid-game.</summary>
 public class ShippedLevelsTests
 {
-    public static TheoryData<int> Levels() => new() { 1, 2, 3 };
+    /// <summary>Every level map in the assets (the bosses' levels come with their own issue).</summary>
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var n in ShippedNumbers()) data.Add(n);
+        return data;
+    }
+
+    private static IEnumerable<int> ShippedNumbers() =>
+        Directory.GetFiles(Path.Combine(GameFixture.RepoAssets, "levels"), "Level*.tmx")
+            .Select(LevelFiles.LevelOfFile).Where(n => n > 0).Order();
 
     private static LevelLayout Load(int level) =>
         LevelLayout.From(TiledReader.ReadFile(Path.Combine(GameFixture.RepoAssets, "levels", LevelFiles.FileName(level))));
 
+    static ShippedLevelsTests() => Inkblade.Core.GameScenes.InstallLevelContent();
+
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Has_one_start_standing_on_ground_and_one_castle_gate(int level)
+    public void Passes_the_level_checks(int level)
+    {
+        Assert.Empty(LevelChecker.CheckLayout(Load(level)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Start_and_end_stand_on_ground_and_the_end_closes_the_level(int level)
     {
         var layout = Load(level);
-        var start = Assert.Single(layout.ObjectsOfType("StartPoint"));
-        var gate = Assert.Single(layout.ObjectsOfType("CastleGate"));
-        foreach (var o in new[] { start, gate })
+        var start = Assert.Single(layout.ObjectsOfType(LevelChecker.StartType));
+        var end = Assert.Single(layout.Objects, o => LevelChecker.EndTypes.Contains(o.Type));
+        foreach (var o in new[] { start, end })
         {
             var x = (int)MathF.Floor(o.BottomCenter.X);
             var y = (int)MathF.Round(o.BottomCenter.Y);
             Assert.True(layout.IsSolid(x, y - 1), $"{o.Type} of level {level} floats at ({x}, {y})");
             Assert.False(layout.IsSolid(x, y), $"{o.Type} of level {level} is buried at ({x}, {y})");
         }
-        Assert.True(gate.Center.X > layout.Width * 0.8f, "the gate ends the level");
+        // A boss level's gate stands by the arena; every other level ends in its last fifth.
+        Assert.True(end.Center.X > start.Center.X, "the end lies ahead of the start");
+        if (!Inkblade.Gameplay.LevelAudio.IsBossLevel(level)) Assert.True(end.Center.X > layout.Width * 0.8f, "the end closes the level");
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Coins_are_plentiful_and_none_is_buried_in_terrain(int level)
+    public void Coins_are_plentiful_and_check_points_keep_a_death_short(int level)
     {
         var layout = Load(level);
-        var coins = layout.ObjectsOfType("Coin").ToList();
-        Assert.True(coins.Count >= 40, $"level {level} has only {coins.Count} coins");
-        foreach (var c in coins)
-            Assert.False(layout.IsSolid((int)MathF.Floor(c.Center.X), (int)MathF.Floor(c.Center.Y)), $"coin at {c.Center} (line {c.Line}) is inside terrain");
+        Assert.True(layout.ObjectsOfType(LevelChecker.CoinType).Count() >= 40, $"level {level} has few coins");
+        // The hero runs 8 tiles a second: 320 tiles are about 40 seconds of play.
+        var stops = layout.ObjectsOfType("CheckPoint").Select(c => c.Center.X).Prepend(layout.ObjectsOfType("StartPoint").Single().Center.X)
+            .Append(layout.Objects.Single(o => LevelChecker.EndTypes.Contains(o.Type)).Center.X).Order().ToList();
+        var longest = stops.Zip(stops.Skip(1), (a, b) => b - a).Max();
+        Assert.True(longest <= 320, $"level {level} has {longest:0} tiles without a check point");
     }
 
     [Theory]
@@ -51,6 +74,20 @@ public class ShippedLevelsTests
         }
         for (var x = 0; x < layout.Width; x++)
             Assert.True(layout.IsSolid(x, 0), $"level {level} has a hole in its floor at column {x}");
+    }
+
+    [Fact]
+    public void The_campaign_frees_every_rescue_outfit_hatches_every_pet_and_ends_in_all_three_ways()
+    {
+        var all = ShippedNumbers().Select(n => (n, layout: Load(n))).ToList();
+        var outfits = all.SelectMany(l => l.layout.ObjectsOfType("Prison")).Select(p => p.Properties.GetString("outfit")).ToHashSet();
+        var pets = all.SelectMany(l => l.layout.ObjectsOfType("Egg")).Select(p => p.Properties.GetString("pet")).ToHashSet();
+        var goods = Inkblade.Items.GameDatabaseLoader.Load(Path.Combine(GameFixture.RepoAssets, "database")).virtualGoods;
+        var rescue = goods.GetAll<Inkblade.Items.OutfitGameItem>().Where(o => o.unlockPlace == Inkblade.Items.UnlockPlace.Rescue).Select(o => o.id);
+        Assert.Empty(rescue.Except(outfits));
+        Assert.Empty(goods.GetAll<Inkblade.Items.PetGameItem>().Select(p => p.id).Except(pets));
+        var ends = all.Select(l => l.layout.Objects.Single(o => LevelChecker.EndTypes.Contains(o.Type)).Type).ToHashSet();
+        Assert.Equal(LevelChecker.EndTypes.Order(), ends.Order());
     }
 
     [Fact]

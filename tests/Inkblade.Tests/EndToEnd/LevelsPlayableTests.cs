@@ -29,6 +29,8 @@ public class UnshippedLevelTests : GameFixture
     public void A_listed_level_without_a_map_shows_the_coming_soon_message()
     {
         LevelPlaythrough.BootAndStartLevel(Host, 3);
+        // Every listed level ships today; level 4's map is taken out of the game's view here.
+        PlayManager.IsLevelAvailable = static n => n != 4;
         PlayManager.Instance.LoadGameScene(4, "");
         Host.Step(5);
         var dialog = Locator<Inkblade.UI.UIManager>.Instance!.FindUI<Inkblade.UI.MessageDialog>();

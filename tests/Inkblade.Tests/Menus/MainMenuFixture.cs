@@ -33,9 +33,9 @@ public abstract class MainMenuFixture : MenuFixture
         return Locator<MainMenuController>.Instance!;
     }
 
-    protected T ShowDialog<T>() where T : BaseUI
+    protected T ShowDialog<T>(object? param = null) where T : BaseUI
     {
-        var builder = Ui.Show<T>();
+        var builder = Ui.Show<T>(param);
         Assert.True(Host.StepUntil(() => Ui.FindUI(builder) is not null, 120));
         Host.StepSeconds(0.5f);
         return (T)Ui.FindUI(builder)!;

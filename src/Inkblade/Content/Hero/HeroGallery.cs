@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Content.Bosses;
 using Inkblade.Engine;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Cameras;
@@ -27,6 +28,9 @@ public static class HeroGallery
         "Outfits with long blades",
         "Moves",
         "Blades",
+        BossGallery.Title(BossKind.OgreKing),
+        BossGallery.Title(BossKind.FireRock),
+        BossGallery.Title(BossKind.Catus),
     };
 
     /// <summary>Builds the gallery into the active scene; returns its root.</summary>
@@ -48,6 +52,7 @@ public static class HeroGallery
             MovesPage(root),
             BladesPage(root),
         };
+        foreach (var kind in BossGallery.Kinds) pages.Add(BossGallery.Page(root, kind, UpperGround, LowerGround, Label));
         var title = Label(root, "", new Vector2(0f, 5.15f), 0.62f);
         var hint = Label(root, "Left / Right: turn the page", new Vector2(0f, -5.55f), 0.28f);
         hint.TextColor = new Color(255, 255, 255, 210);
@@ -161,7 +166,7 @@ public static class HeroGallery
     private static TileSet? _tiles;
     private static TileSet GalleryTiles => _tiles ??= FlatTiles.Create();
 
-    private static WorldText Label(GameObject parent, string text, Vector2 position, float size)
+    internal static WorldText Label(GameObject parent, string text, Vector2 position, float size)
     {
         var go = new GameObject("Label", parent.Transform);
         go.Transform.LocalPosition = position;

@@ -126,6 +126,13 @@ public sealed class AutopilotBossFight
         var melee = boss is not BossFireRock;
         var near = melee ? ReachOfBlow : 5.5f;
         var far = melee ? 4.8f : 12f;
+        // About to be pinned to a wall: go over the boss while it only chases.
+        if (grounded && boss.IsGrounded && distance < 7f && distance > 3.5f && RoomBehind(arena, heroX, -toBoss) < 3f)
+        {
+            Hold(next, toBoss);
+            Jump(next, true);
+            return;
+        }
         if (distance < near) Retreat(next, arena, boss, heroX, toBoss, distance, grounded, near + 0.3f);
         else if (distance > far) Hold(next, toBoss);
     }
@@ -140,7 +147,14 @@ public sealed class AutopilotBossFight
             Hold(next, -toBoss);
             return;
         }
-        // Cornered: vault over the boss while it is on the ground.
+        // Cornered while a blow winds up: be in the air when it lands.
+        if (boss.CurrentState == BossStates.Attack)
+        {
+            var left = boss.AttackTiming.WindUp - (boss.StateMachine?.StateTime ?? 0f);
+            if (grounded && left > 0f && left < 0.32f) Jump(next, true);
+            return;
+        }
+        // Cornered otherwise: vault over the boss while it is on the ground.
         Hold(next, toBoss);
         if (grounded && distance < 5f && boss.IsGrounded) Jump(next, true);
     }
@@ -153,7 +167,8 @@ public sealed class AutopilotBossFight
         var away = heroX >= boss.Transform.Position.X ? 1f : -1f;
         if (boss.IsGrounded)
         {
-            if (distance > 4.5f && RoomBehind(arena, heroX, away) > 1.5f) Hold(next, away);
+            // Near enough that the leap passes high over the hero, or too far for it to reach.
+            if ((distance < 4.4f || (distance > 5.5f && distance < 12f)) && RoomBehind(arena, heroX, away) > 1f) Hold(next, away);
             return;
         }
         var floorY = arena.floorCenter?.Position.Y ?? 0f;
@@ -179,9 +194,12 @@ public sealed class AutopilotBossFight
         var center = arena.floorCenter?.Position.X ?? arena.Transform.Position.X;
         var half = (arena.GetComponent<Engine.Physics.BoxCollider2D>()?.Size.X ?? 20f) * 0.5f
             + Content.Bosses.BossArenaTemplate.TriggerInset - Content.Bosses.BossArenaTemplate.WallWidth;
-        if (MathF.Abs(heroX - center) > half) return 10f;
-        return MathF.Abs(center + away * half - heroX);
+        if (!arena.IsClosed) half += OutsideRoom;
+        return MathF.Max(0f, away > 0f ? center + half - heroX : heroX - (center - half));
     }
+
+    /// <summary>How far out of an open arena the hero may back off (the way back has pits and spikes).</summary>
+    public const float OutsideRoom = 5f;
 
     private static bool FireComing(BossController boss, float heroX)
     {

@@ -29,7 +29,7 @@ public static class LevelChecker
 
         var ends = layout.Objects.Where(o => EndTypes.Contains(o.Type)).ToList();
         if (ends.Count != 1) problems.Add($"{ends.Count} ends (a level needs exactly one of {string.Join(", ", EndTypes)})");
-        if (ends.Any(e => LockedEndTypes.Contains(e.Type)) && !layout.ObjectsOfType(KeyType).Any())
+        if (ends.Any(e => LockedEndTypes.Contains(e.Type)) && !layout.Objects.Any(GivesKey))
             problems.Add($"the {ends.First(e => LockedEndTypes.Contains(e.Type)).Type} is locked and the level has no '{KeyType}'");
 
         var coins = layout.ObjectsOfType(CoinType).ToList();
@@ -38,6 +38,13 @@ public static class LevelChecker
             problems.Add($"{lost} of {coins.Count} coins are inside terrain or outside the map: three stars can not be had");
         return problems;
     }
+
+    // The key lies in the level, or a boss's chest holds it (unless the boss is told to carry none).
+    private static bool GivesKey(LevelObject o) =>
+        o.Type == KeyType || (BossTypes.Contains(o.Type) && o.Properties.GetBool("key", true));
+
+    private static readonly HashSet<string> BossTypes =
+        Enum.GetValues<Inkblade.Content.Bosses.BossKind>().Select(Inkblade.Content.Bosses.BossTemplate.TypeName).ToHashSet(StringComparer.Ordinal);
 
     private static bool CanBeTaken(LevelLayout layout, LevelObject coin)
     {

@@ -57,5 +57,7 @@ public static class GameScenes
         var ui = UI.MasterSceneUI.Build(host.Transform, screens);
         Gameplay.MasterSceneController.Create(host, ui);
         UI.SaveProblemNotice.Build(host.Transform);
+        // The level's power-up offers are asked in their dialog.
+        Locator<LevelObjects.IRewardedOffer>.Set(new Services.Offers.FreePowerupDialog.Presenter());
     }
 }

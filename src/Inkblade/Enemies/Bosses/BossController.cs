@@ -163,16 +163,28 @@ public abstract class BossController : Component, CanTakeDamage
     {
         if (floorFireTemplate is not null)
         {
-            var at = Transform.Position;
-            _fires.RemoveAll(static f => f.IsDestroyed);
-            var right = floorFireTemplate(at);
-            right.SetDirection(true);
-            var left = floorFireTemplate(at);
-            left.SetDirection(false);
-            _fires.Add(right);
-            _fires.Add(left);
+            Light(Transform.Position).SetDirection(true);
+            Light(Transform.Position).SetDirection(false);
         }
         OnSkill.Invoke();
+    }
+
+    // A burnt-out wave of an earlier skill is lit again; new ones are made only the first times.
+    private FloorFire Light(Vector2 at)
+    {
+        for (var i = 0; i < _fires.Count; i++)
+        {
+            var kept = _fires[i];
+            if (kept.IsDestroyed || kept.GameObject.ActiveSelf) continue;
+            kept.Transform.Position = at;
+            kept.speed = FireSpeed;
+            kept.GameObject.SetActive(true);
+            return kept;
+        }
+        var fire = floorFireTemplate!(at);
+        fire.reusable = true;
+        _fires.Add(fire);
+        return fire;
     }
 
     public virtual void SetStun(bool on)

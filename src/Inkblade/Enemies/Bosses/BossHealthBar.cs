@@ -21,6 +21,7 @@ public sealed class BossHealthBar : Component
     public Text? hpValue;
     public Health? health;
 
+    private readonly Dictionary<int, string> _texts = new();
     private Action? _onTakeDamage;
     private int _shownCurrent = int.MinValue;
     private int _shownInitial = int.MinValue;
@@ -70,6 +71,12 @@ public sealed class BossHealthBar : Component
         if (current == _shownCurrent && health.InitialHealth == _shownInitial) return;
         _shownCurrent = current;
         _shownInitial = health.InitialHealth;
-        hpValue.Value = string.Format(CultureInfo.InvariantCulture, ValueFormat, current, health.InitialHealth);
+        // A fight shows a few dozen values: each text is made once.
+        if (!_texts.TryGetValue(current, out var text))
+        {
+            text = string.Format(CultureInfo.InvariantCulture, ValueFormat, current, health.InitialHealth);
+            if (_texts.Count < 512) _texts[current] = text;
+        }
+        hpValue.Value = text;
     }
 }

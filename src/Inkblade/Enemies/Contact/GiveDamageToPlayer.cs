@@ -47,7 +47,8 @@ public sealed class GiveDamageToPlayer : Component
     /// <summary>Hurts the hero whose shape is at <paramref name="hitTransform"/>.</summary>
     public void GiveDame(Transform hitTransform)
     {
-        if (_dead) return;
+        // Beaten by the sword its scripts are off, but its attack range may still hand over a blow.
+        if (_dead || !Enabled) return;
         var player = hitTransform.GameObject.GetComponentInParent<Player>();
         if (player is null || player.IsDead) return;
         if (player.hasShield)

@@ -252,7 +252,8 @@ public sealed class MobileInputController : Component
         {
             var screen = screens[i].Value;
             if (screen is null || screen.IsDestroyed) continue;
-            if (screen.GetComponentInParent<LayerCanvas>() is { } layer && layer.config.name == GameLayers.HUD) continue;
+            // The HUD and the flying-item overlay (which the main menu keeps open) take no keys.
+            if (screen.GetComponentInParent<LayerCanvas>() is { } layer && layer.config.name is GameLayers.HUD or GameLayers.Fly) continue;
             return false;
         }
         return true;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Physics;
@@ -16,17 +15,19 @@ public sealed class DetectAttack : Component
     public UIEvent<Transform> OnGiveDamage = new();
     public UIEvent OnAttack = new();
 
+    private float _offAt;
+
     public override void OnEnable()
     {
-        // Each switch-on is a blow of its own; routines of an earlier one ended when it was switched off.
-        StartCoroutine(SwitchOffLater());
+        // Each switch-on is a blow of its own. Timed here rather than by a routine: a boss strikes every
+        // few seconds and the blow should cost nothing.
+        _offAt = Time.TimeSinceStart + timeAttack;
         OnAttack.Invoke();
     }
 
-    private IEnumerator SwitchOffLater()
+    public override void Update()
     {
-        yield return new WaitForSeconds(timeAttack);
-        GameObject.SetActive(false);
+        if (Time.TimeSinceStart >= _offAt - 1e-5f) GameObject.SetActive(false);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

@@ -58,7 +58,7 @@ public sealed class PowerUpOffer : Component
     private IEnumerator AskLater()
     {
         yield return AskWait;
-        LevelOffers.Present(new RewardedOfferRequest(RewardedOfferKind.PowerUp, Placement), Grant, () => _asking = false);
+        LevelOffers.Present(new RewardedOfferRequest(RewardedOfferKind.PowerUp, Placement, PowerUp: power), Grant, () => _asking = false);
     }
 
     private void Grant()

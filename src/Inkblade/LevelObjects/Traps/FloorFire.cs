@@ -14,15 +14,23 @@ public sealed class FloorFire : Component
     public float speed;
     public float lifeSeconds = DefaultLifeSeconds;
 
-    public override void Start()
-    {
-        if (lifeSeconds > 0f) Destroy(GameObject, lifeSeconds);
-    }
+    /// <summary>Burnt out, the fire switches off to be lit again (a boss keeps its waves) instead of going.</summary>
+    public bool reusable;
+
+    private float _litAt;
+
+    public override void OnEnable() => _litAt = Time.TimeSinceStart;
 
     public void SetDirection(bool right) => speed = right ? -MathF.Abs(speed) : MathF.Abs(speed);
 
     public override void Update()
     {
+        if (lifeSeconds > 0f && Time.TimeSinceStart - _litAt >= lifeSeconds - 1e-5f)
+        {
+            if (reusable) GameObject.SetActive(false);
+            else Destroy(GameObject);
+            return;
+        }
         if (speed == 0f) return;
         var p = Transform.Position;
         p.X -= speed * Time.DeltaTime;

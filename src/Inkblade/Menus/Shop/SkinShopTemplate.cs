@@ -208,7 +208,7 @@ internal static class SkinShopTemplate
         c.btnTry = orange.GameObject;
         orange.OnClick.AddListener(c.OnClickTry);
 
-        var get = MenuWidgets.IconButton(row.Transform, "GetButton", ShopIcons.Video, size, Vector2.Zero, UITheme.Primary, UITheme.PrimaryEdge, "Get (10/10)");
+        var get = MenuWidgets.IconButton(row.Transform, "GetButton", ShopIcons.Video, size, Vector2.Zero, UITheme.Primary, UITheme.PrimaryEdge, "Get (10/10)", 44);
         c.btnGet = get.GameObject;
         c.getLabel = LabelOf(get);
         get.OnClick.AddListener(c.OnClickWatchAdsToGet);
@@ -227,7 +227,7 @@ internal static class SkinShopTemplate
         c.btnSelect = select.GameObject;
         select.OnClick.AddListener(c.OnClickSelect);
 
-        var unlockAt = MenuWidgets.IconButton(row.Transform, "UnlockAtButton", MenuIcons.Lock, size, Vector2.Zero, new Color(150, 156, 176), new Color(100, 106, 126), "Unlock at Lv.30");
+        var unlockAt = MenuWidgets.IconButton(row.Transform, "UnlockAtButton", MenuIcons.Lock, new Vector2(440, 120), Vector2.Zero, new Color(150, 156, 176), new Color(100, 106, 126), "Unlock at Lv.30", 42);
         unlockAt.Interactable = false;
         unlockAt.DisabledColor = Color.White;
         c.btnUnlockAt = unlockAt.GameObject;

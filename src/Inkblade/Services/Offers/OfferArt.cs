@@ -14,6 +14,23 @@ public static class OfferArt
     /// <summary>A plump red heart with a dark rim and a highlight.</summary>
     public static readonly IconPainter Heart = PaintHeart;
 
+    /// <summary>A red horseshoe magnet with silver tips.</summary>
+    public static readonly IconPainter Magnet = PaintMagnet;
+
+    private static readonly Color MagnetRed = new(226, 60, 60);
+    private static readonly Color Silver = new(220, 226, 236);
+
+    private static void PaintMagnet(in IconPaintArgs a)
+    {
+        var c = a.Rect.Center;
+        var r = a.Extent * 0.5f;
+        a.List.FillRing(a.Layer, a.Order, c + new Vector2(0, r * 0.05f), r * 0.32f, r * 0.72f, 0f, 180f, MagnetRed.Multiply(a.Color));
+        a.List.FillRect(a.Layer, a.Order, c + new Vector2(-r * 0.72f, -r * 0.55f), new Vector2(r * 0.4f, r * 0.6f), MagnetRed.Multiply(a.Color));
+        a.List.FillRect(a.Layer, a.Order, c + new Vector2(r * 0.32f, -r * 0.55f), new Vector2(r * 0.4f, r * 0.6f), MagnetRed.Multiply(a.Color));
+        a.List.FillRect(a.Layer, a.Order, c + new Vector2(-r * 0.72f, -r * 0.85f), new Vector2(r * 0.4f, r * 0.32f), Silver.Multiply(a.Color));
+        a.List.FillRect(a.Layer, a.Order, c + new Vector2(r * 0.32f, -r * 0.85f), new Vector2(r * 0.4f, r * 0.32f), Silver.Multiply(a.Color));
+    }
+
     private static void PaintHeart(in IconPaintArgs a)
     {
         var u = a.Extent;

@@ -40,6 +40,7 @@ public class ReviveDialog : BaseUI
     public Text? giftLabel;
     public Image? giftIcon;
     public GameObject? gift;
+    public InGameRevivePanel? countdown;
 
     private bool _waitingForAdvert;
     private bool _closing;
@@ -61,6 +62,8 @@ public class ReviveDialog : BaseUI
 
     public override void OnShow(object? param)
     {
+        // The offer lapses when the ring runs out: the same as declining.
+        countdown?.Show(OnTimeUp);
         var hasGift = quantity > 0 && !string.IsNullOrEmpty(gameItem);
         gift?.SetActive(hasGift);
         if (!hasGift) return;
@@ -91,6 +94,12 @@ public class ReviveDialog : BaseUI
 
     public override void OnBack() => OnClickClose();
 
+    private void OnTimeUp()
+    {
+        if (_waitingForAdvert) return;
+        CloseWith(false);
+    }
+
     private void OnAdsCompleted()
     {
         _waitingForAdvert = false;
@@ -117,6 +126,7 @@ public class ReviveDialog : BaseUI
     {
         if (_closing || IsDestroyed) return;
         _closing = true;
+        countdown?.Hide();
         Hide(revive);
     }
 
@@ -167,12 +177,33 @@ public class ReviveDialog : BaseUI
         var self = dialog;
         dialog.watchAdsButton.OnClick.AddListener(self.OnClickWatchAds);
         dialog.closeButton.OnClick.AddListener(self.OnClickClose);
+        if (dialog.countdown is not null) dialog.countdown.nothanksGo = dialog.closeButton.GameObject;
         return dialog.GameObject;
     }
 
     private static void BuildHeart(Transform panel, ReviveDialog dialog)
     {
-        var heart = UIFactory.Placed("Heart", panel, new Vector2(0.5f, 0.5f), new Vector2(230, 230), new Vector2(0, 190));
+        // The countdown ring round the heart, a light turning behind it.
+        var ringGo = UIFactory.Placed("Countdown", panel, new Vector2(0.5f, 0.5f), new Vector2(290, 290), new Vector2(0, 190));
+        var countdown = ringGo.AddComponent<InGameRevivePanel>();
+        countdown.canvasGroup = ringGo.AddComponent<CanvasGroup>();
+        var light = UIFactory.Placed("RotateLight", ringGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(400, 400), Vector2.Zero);
+        var lightImage = UIFactory.Image(light, new Color(255, 214, 90, 120), ImageShape.None);
+        lightImage.Icon = HouseAdArt.Sparkles;
+        lightImage.RaycastTarget = false;
+        countdown.rotateLight = light.Transform;
+        var track = UIFactory.Image(UIFactory.Stretched("Track", ringGo.Transform), UITheme.TrackBack, ImageShape.Circle);
+        track.RaycastTarget = false;
+        var fill = UIFactory.Image(UIFactory.Stretched("Fill", ringGo.Transform), UITheme.Danger, ImageShape.Circle);
+        fill.Fill = FillMethod.Radial;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        countdown.fillImage = fill;
+        var inner = UIFactory.Placed("Inner", ringGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(246, 246), Vector2.Zero);
+        UIFactory.Image(inner, UITheme.Paper, ImageShape.Circle).RaycastTarget = false;
+        dialog.countdown = countdown;
+
+        var heart = UIFactory.Placed("Heart", panel, new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(0, 190));
         var heartImage = UIFactory.Image(heart, UITheme.White, ImageShape.None);
         heartImage.Icon = OfferArt.Heart;
         heartImage.RaycastTarget = false;

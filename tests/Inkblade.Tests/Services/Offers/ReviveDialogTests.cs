@@ -49,6 +49,9 @@ public class ReviveDialogTests : AdsFixture
     {
         var lives = Inventory.GetQuantity("Life");
         var dialog = OpenDialog();
+        // The decline shows a few seconds after the offer.
+        Assert.False(dialog.closeButton!.GameObject.ActiveSelf);
+        Game.StepSeconds(InGameRevivePanel.NoThanksDelay);
         Click(dialog.closeButton!);
         WaitUntilClosed();
         Assert.Equal([false], _results);
