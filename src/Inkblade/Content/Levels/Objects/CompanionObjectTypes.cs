@@ -5,7 +5,7 @@ using Inkblade.LevelObjects;
 
 namespace Inkblade.Content.Levels;
 
-/// <summary>Prisons to free for outfits and pet eggs, and the pets every level brings along.</summary>
+/// <summary>Prisons to free for outfits, gift weapons and pet eggs, and the pets every level brings along.</summary>
 public static class CompanionObjectTypes
 {
     public static void Install()
@@ -19,6 +19,8 @@ public static class CompanionObjectTypes
             var weapon = goods?.Get(StaticGameItem.Id.DefaultWeapon) as WeaponGameItem;
             return PrisonTemplate.Create(o.BottomCenter, outfit, weapon, ctx.Root).Transform.Parent!.GameObject;
         });
+        LevelObjectTypes.Register(Services.Offers.FreeWeaponRewardTemplate.TypeName, (o, ctx) =>
+            Services.Offers.FreeWeaponRewardTemplate.Create(o.Center, o.Item<WeaponGameItem>("weapon", "a weapon"), ctx.Root).GameObject);
         LevelObjectTypes.Register("Egg", (o, ctx) => EggTemplate.Create(o.BottomCenter, o.Item<PetGameItem>("pet", "a pet"), ctx.Root).GameObject);
     }
 }
