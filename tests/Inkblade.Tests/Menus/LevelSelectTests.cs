@@ -85,4 +85,19 @@ public class LevelSelectTests : MainMenuFixture
         var dialog = Open(4);
         Assert.Same(dialog.items[3].button!.GameObject, Inkblade.Engine.UI.EventSystem.Current!.CurrentSelected);
     }
+
+    [Fact]
+    public void Each_page_shows_its_world_behind_the_buttons()
+    {
+        var dialog = Open(25);
+        var names = new List<string>();
+        for (var page = 0; page < 3; page++)
+        {
+            Assert.Equal(page + 1, dialog.worldBackdrop!.Theme!.Number);
+            names.Add(dialog.worldLabel!.Value);
+            dialog.Click_Next();
+        }
+        Assert.Equal(["World 1: Meadow", "World 2: Caves and Fire", "World 3: Desert"], names);
+        Assert.False(dialog.worldBackdrop!.RaycastTarget);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Core;
 using Inkblade.Engine;
+using Inkblade.Engine.Cameras;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Enemies.Bosses;
@@ -39,8 +40,23 @@ public static class BossArenaTemplate
             arena.heroWalls.Add(HeroWall(go.Transform, new Vector2(x, floor), size.Y));
             BossWall(go.Transform, new Vector2(x, 0f), new Vector2(WallWidth, size.Y));
         }
+        arena.introCamera = IntroCamera(go.Transform, size);
         arena.healthBarFactory = (boss, hud) => BossHealthBarTemplate.Create(boss, hud, BossTemplate.DisplayName(KindOf(boss)));
         return arena;
+    }
+
+    /// <summary>Above every camera of the level but the revive's: the boss's entrance, framed on the boss.</summary>
+    public const int IntroCameraPriority = 800;
+
+    private static VirtualCamera IntroCamera(Transform arena, Vector2 size)
+    {
+        var go = new GameObject("BossIntroCamera", arena);
+        var cam = go.AddComponent<VirtualCamera>();
+        cam.Priority = IntroCameraPriority;
+        cam.OrthographicSize = MathF.Min(7f, MathF.Max(4.5f, size.Y * 0.5f));
+        cam.Damping = new Vector2(0.6f, 0.6f);
+        go.SetActive(false);
+        return cam;
     }
 
     public static BossKind KindOf(BossController boss) => boss switch

@@ -56,6 +56,9 @@ internal sealed class BossRig
     {
         var r = Builder;
         var h = P.HipHeight;
+        // The warnings are off in the setup pose: only the clips that warn show them.
+        foreach (var warning in new[] { Tell, Aura })
+            if (r.Data.FindSlot(warning) is { } slot) slot.AttachmentName = null;
         r.Clip(BossAnimations.Idle, 1.4f, true, a => Quiet(a)
             .Translate(Body, 0f, 0f, 0f).Translate(Body, 0.7f, 0f, -0.03f)
             .Scale(Body, 0f, 1f, 1f).Scale(Body, 0.7f, 1.03f, 0.97f)

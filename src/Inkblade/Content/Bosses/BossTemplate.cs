@@ -111,6 +111,10 @@ public static class BossTemplate
         dust.Transform.LocalScale = new Vector2(2.4f, 1.6f);
         boss.OnDamage.AddListener(dust.Play);
         boss.OnGiveDamage.AddListener(dust.Play);
+        // A beaten boss goes out with a bang: fireworks over it and a last shake.
+        var fireworks = ObjectParts.Effect(go.Transform, "VictoryFireworks", ParticlePreset.Fireworks, new Vector2(0f, BodySize.Y + 1f));
+        health.OnDead.AddListener(fireworks.Play);
+        if (boss.ShakesCamera) health.OnDead.AddListener(boss.DoPlayerCameraShake);
         boss.Face(s.FacingRight ? 1f : -1f);
         return boss;
     }

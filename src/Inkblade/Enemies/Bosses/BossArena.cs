@@ -20,6 +20,9 @@ public sealed class BossArena : Component
 
     public BossController? boss;
 
+    /// <summary>The camera of the boss's entrance; it follows the boss.</summary>
+    public Engine.Cameras.VirtualCamera? introCamera;
+
     /// <summary>The middle of the arena's floor.</summary>
     public Transform? floorCenter;
 

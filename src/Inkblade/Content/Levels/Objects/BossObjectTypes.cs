@@ -41,6 +41,14 @@ public static class BossObjectTypes
                 var p = boss.Transform.Position;
                 if (p.X < min.X || p.X > max.X || p.Y < min.Y - 0.5f || p.Y > max.Y) continue;
                 arena.boss = boss;
+                if (arena.introCamera is { } cam)
+                {
+                    // Framed on the boss's chest, a little above its head so the crown and the bar both show.
+                    cam.Follow = boss.Transform;
+                    cam.FollowOffset = new System.Numerics.Vector2(0f, 2f);
+                    cam.Transform.Position = boss.Transform.Position + cam.FollowOffset;
+                    boss.vCam = cam;
+                }
                 if (boss is BossOgreKing ogre) ogre.arenaOrigin = arena.floorCenter;
                 break;
             }
