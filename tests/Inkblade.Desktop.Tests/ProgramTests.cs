@@ -79,6 +79,18 @@ public class ProgramTests : IDisposable
         Assert.Contains("PLAYER TAKE DAMAGE", text);
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void A_boss_level_played_by_the_autopilot_ends_with_the_level_complete(int level)
+    {
+        Assert.Equal(0, Program.Main(["--headless", "--frames", "5000", "--data-dir", _dir, "--level", level.ToString(), "--autopilot"]));
+        var events = File.ReadAllLines(Path.Combine(_dir, "analytics.jsonl"));
+        Assert.Contains(events, e => e.Contains("\"LevelComplete\"") && e.Contains($"\"level\":{level}"));
+        Assert.DoesNotContain(events, e => e.Contains("\"LevelFailed\""));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, recursive: true); }
