@@ -57,8 +57,13 @@ public class CampaignLevelBenchmarks
     [Benchmark]
     public void OneFrameInBusiestLevel()
     {
-        var hero = Locator<Player>.Instance!;
-        if (hero.Transform.Position.X > 150f) hero.RespawnAt(new System.Numerics.Vector2(_startX, _startY));
+        // Put back before the gate; lives topped up so a fall never ends the run in the revive offer.
+        if (Locator<Player>.Instance is { } hero && (hero.Transform.Position.X > 120f || hero.IsDead))
+        {
+            hero.RespawnAt(new System.Numerics.Vector2(_startX, _startY));
+            if (Locator<Items.IInventory>.Instance is { } inventory && inventory.GetQuantity(Items.StaticGameItem.Id.Life) < 3)
+                inventory.Add(Items.StaticGameItem.Id.Life, 3);
+        }
         _run!.Frame();
     }
 }

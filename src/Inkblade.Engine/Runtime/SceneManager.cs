@@ -205,11 +205,18 @@ public static class SceneManager
         if (_untitled is not null) yield return _untitled;
     }
 
+    /// <summary>Adds every live component of type <typeparamref name="T"/> to <paramref name="results"/>; allocates nothing itself.</summary>
     public static void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
     {
-        foreach (var scene in LiveScenes())
-            foreach (var root in scene.RootObjects)
-                Collect(root, results, includeInactive);
+        for (var i = 0; i < Loaded.Count; i++) CollectScene(Loaded[i], results, includeInactive);
+        CollectScene(_persistent, results, includeInactive);
+        if (_untitled is not null) CollectScene(_untitled, results, includeInactive);
+    }
+
+    private static void CollectScene<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], results, includeInactive);
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive) where T : class
@@ -223,8 +230,9 @@ public static class SceneManager
     {
         if (go.IsDestroyed || go.IsDestroyRequested) return;
         if (!includeInactive && !go.ActiveSelf) return;
-        foreach (var c in go.Components)
-            if (c is T t && !c.IsDestroyed) results.Add(t);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) results.Add(t);
         for (var i = 0; i < go.Transform.ChildCount; i++) Collect(go.Transform.GetChild(i).GameObject, results, includeInactive);
     }
 
