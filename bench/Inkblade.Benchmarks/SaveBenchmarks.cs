@@ -7,8 +7,9 @@ using Newtonsoft.Json;
 namespace Inkblade.Benchmarks;
 
 /// <summary>A mission progress kind for the benchmark's mission record.</summary>
-public sealed class BenchCoinProgress : MissionProgress
+public sealed class BenchCoinProgress : Items.MissionProgress<Items.CollectCoinUpdate>
 {
+    protected override void Advance(Items.CollectCoinUpdate update) => currentQuantity += update.quantity;
 }
 
 /// <summary>

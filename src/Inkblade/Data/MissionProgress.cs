@@ -5,7 +5,7 @@ namespace Inkblade.Data;
 /// "$type" inside <see cref="MissionUserData.progresses"/>; members that link to the mission table
 /// belong to the mission system and are marked not saved.
 /// </summary>
-public abstract class MissionProgress
+public abstract partial class MissionProgress
 {
     public string? id;
     public string? rewardId;

@@ -12,6 +12,9 @@ public static class MenuScreens
         data.uiRegistries.Add(Dialog<KeyBindingDialog>(KeyBindingDialog.Template));
         data.uiRegistries.Add(Dialog<LevelSelectDialog>(LevelSelectDialog.Template));
         data.uiRegistries.Add(Dialog<RewardInfoDialog>(RewardInfoDialog.Template));
+        data.uiRegistries.Add(Dialog<MissionDialog>(MissionDialog.Template));
+        data.uiRegistries.Add(Dialog<DailyRewardDialog>(DailyRewardDialog.Template));
+        data.uiRegistries.Add(Dialog<LuckySpinDialog>(LuckySpinDialog.Template));
         data.uiRegistries.Add(Dialog<NewItemUnlockedDialog>(NewItemUnlockedDialog.Template));
         data.uiRegistries.Add(UIRegistry.For<BankRollUI>(BankRollUI.Template, GameLayers.Currency));
         data.uiRegistries.Add(UIRegistry.For<FlyGameItemEffectDialog>(FlyGameItemEffectDialog.Template, GameLayers.Fly));

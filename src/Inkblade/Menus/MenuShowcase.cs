@@ -32,7 +32,7 @@ public static class MenuShowcase
     public static readonly IReadOnlyList<string> Names =
     [
         ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel,
-        MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels,
+        MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels, .. MetaShowcase.Names,
     ];
 
     public static IEnumerator Show(string name)
@@ -64,6 +64,7 @@ public static class MenuShowcase
             case Settings: ui.Show<MenuSettingDialog>(); break;
             case KeyBindings: ui.Show<KeyBindingDialog>(); break;
             case Levels: ui.Show<LevelSelectDialog>(); break;
+            default: yield return MetaShowcase.Show(ui, name); break;
         }
     }
 

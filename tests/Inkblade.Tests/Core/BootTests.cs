@@ -116,12 +116,12 @@ public class BootTests : GameFixture
         foreach (var file in Directory.GetFiles(Path.Combine(RepoAssets, Inkblade.Items.GameDatabaseFiles.FolderName), "*.json"))
             File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
         var daily = Path.Combine(folder, Inkblade.Items.GameDatabaseFiles.DailyRewards);
-        File.WriteAllText(daily, File.ReadAllText(daily).Replace("\"quantity\": 1500", "\"quantity\": -500"));
+        File.WriteAllText(daily, File.ReadAllText(daily).Replace("\"quantity\": 2500", "\"quantity\": -500"));
 
         StartGame(c => c._gameDatabaseInitJob.databaseFolder = folder);
         Host.Step(30);
 
-        const string error = "Game database error in daily_rewards.json, entry Data[3]: quantity must be positive, is -500";
+        const string error = "Game database error in daily_rewards.json, entry Data[5]: quantity must be positive, is -500";
         Assert.True(Bootstrap.isBooting);
         Assert.Equal(error, Bootstrap.FailureMessage);
         Assert.Equal(1, Log.Count(error));

@@ -4,13 +4,16 @@ using Inkblade.Data;
 namespace Inkblade.Tests.Data;
 
 /// <summary>Progress kinds of this test assembly, to check polymorphic lists without the mission system.</summary>
-public sealed class CoinProgressForTest : MissionProgress
+public sealed class CoinProgressForTest : Inkblade.Items.MissionProgress<Inkblade.Items.CollectCoinUpdate>
 {
+    protected override void Advance(Inkblade.Items.CollectCoinUpdate update) { }
 }
 
-public sealed class KillProgressForTest : MissionProgress
+public sealed class KillProgressForTest : Inkblade.Items.MissionProgress<Inkblade.Items.KillEnemyUpdate>
 {
     public string? enemy;
+
+    protected override void Advance(Inkblade.Items.KillEnemyUpdate update) { }
 }
 
 /// <summary>A record kind the store has no slot for.</summary>

@@ -65,7 +65,7 @@ public class GameBootstrapConfig : BootstrapConfig
     protected virtual Job? CreateInitRewardProcessorJob() => new Items.InitRewardProcessorJob();
 
     /// <summary>InitMissionJob: the mission system and its event hooks (Locator&lt;MissionSystem&gt;).</summary>
-    protected virtual Job? CreateInitMissionJob() => null;
+    protected virtual Job? CreateInitMissionJob() => new Items.InitMissionJob();
 
     /// <summary>InitLocalPushJob with its notification config (Locator&lt;LocalNotificationManager&gt;).</summary>
     protected virtual Job? CreateInitLocalPushJob() => new Services.Notifications.InitLocalPushJob();

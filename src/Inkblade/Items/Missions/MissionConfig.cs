@@ -1,3 +1,4 @@
+using Inkblade.Data;
 using Newtonsoft.Json;
 
 namespace Inkblade.Items;
@@ -17,4 +18,15 @@ public abstract class MissionConfig
 
     [JsonIgnore]
     public string TypeName => GetType().FullName ?? GetType().Name;
+
+    /// <summary>A new progress record for this mission.</summary>
+    public abstract MissionProgress Create();
+
+    /// <summary>Copies what every progress takes from its mission: the id and the count to reach.</summary>
+    protected T Fill<T>(T progress) where T : MissionProgress
+    {
+        progress.id = id;
+        progress.requireQuantity = requireQuantity;
+        return progress;
+    }
 }

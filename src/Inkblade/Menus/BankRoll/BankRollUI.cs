@@ -7,8 +7,8 @@ using Inkblade.UI;
 namespace Inkblade.Menus;
 
 /// <summary>
-/// The currency bar: the coin counter in the top left corner and the life counter in the top right,
-/// over the dialogs so that rewards can be seen arriving. Each counter is where that item's cards
+/// The currency bar: the coin and life counters in the top left corner, over the dialogs (and clear of
+/// their title ribbons) so that rewards can be seen arriving. Each counter is where that item's cards
 /// land, and pulses with a clink as they do.
 /// </summary>
 public sealed class BankRollUI : BaseUI
@@ -22,15 +22,14 @@ public sealed class BankRollUI : BaseUI
     {
         var ui = UIWidgets.ScreenRoot<BankRollUI>("BankRollUI");
         var root = ui.Transform;
-        ui.coinCounter = Counter(root, "CoinCounter", StaticGameItem.Id.Coin, "currency/Coin", new Vector2(0f, 1f), new Vector2(90, -44));
-        // Left of the menu's settings button, clear of every dialog's title ribbon.
-        ui.lifeCounter = Counter(root, "LifeCounter", StaticGameItem.Id.Life, "consumable/Life", new Vector2(1f, 1f), new Vector2(-200, -44));
+        ui.coinCounter = Counter(root, "CoinCounter", StaticGameItem.Id.Coin, "currency/Coin", new Vector2(90, -44), 300f);
+        ui.lifeCounter = Counter(root, "LifeCounter", StaticGameItem.Id.Life, "consumable/Life", new Vector2(440, -44), 200f);
         return ui.GameObject;
     }
 
-    private static BankRoll Counter(Transform root, string name, string itemId, string imageKey, Vector2 anchor, Vector2 position)
+    private static BankRoll Counter(Transform root, string name, string itemId, string imageKey, Vector2 position, float width)
     {
-        var roll = MenuWidgets.Counter(root, name, MenuData.Item(itemId), imageKey, anchor, position);
+        var roll = MenuWidgets.Counter(root, name, MenuData.Item(itemId), imageKey, new Vector2(0f, 1f), position, width);
         var target = roll.GameObject.AddComponent<FlyGameItemEffectTarget>();
         target.tag = itemId;
         var pulse = roll.GameObject.AddComponent<ScaleEffect>();

@@ -39,7 +39,7 @@ public sealed class GameItemFlyEffect : Component, IFlyEffect
         var glow = UIFactory.Image(UIFactory.Stretched("Glow", go.Transform), new Color(255, 240, 170, 120), ImageShape.Circle);
         glow.RaycastTarget = false;
         var iconGo = UIFactory.Stretched("Icon", go.Transform);
-        var icon = ItemIcons.Image(iconGo, null);
+        var icon = MenuWidgets.ItemIcon(iconGo);
         icon.RaycastTarget = false;
         var card = go.AddComponent<GameItemFlyEffect>();
         card.cardBG = icon;

@@ -89,6 +89,9 @@ public sealed class MainMenuController : Component
             ui.Hide<BankRollUI>();
             ui.Hide<LevelSelectDialog>();
             ui.Hide<MenuSettingDialog>();
+            ui.Hide<MissionDialog>();
+            ui.Hide<DailyRewardDialog>();
+            ui.Hide<LuckySpinDialog>();
         }
     }
 
@@ -128,12 +131,16 @@ public sealed class MainMenuController : Component
                 player.Save();
             }
         }
-        // At most one of the two free offers per visit.
-        var r = RandomSource.Value;
-        freeCoin?.SetActive(r < 0.3f);
-        freeLife?.SetActive(r > 0.7f);
+        ShowRandomOffer(RandomSource.Value);
         UpdateCurrentLevel();
         UpdatePreviewPlayer();
+    }
+
+    /// <summary>At most one free gift offer per visit: coins for a low draw, a life for a high one.</summary>
+    public void ShowRandomOffer(float draw)
+    {
+        freeCoin?.SetActive(draw < 0.3f);
+        freeLife?.SetActive(draw > 0.7f);
     }
 
     /// <summary>The label names the level the play button starts, whatever way the player came back.</summary>
@@ -238,4 +245,22 @@ public sealed class MainMenuController : Component
     public void OnClickSetting() => Locator<UIManager>.Instance?.Show<MenuSettingDialog>();
 
     public void OnClickQuit() => quit();
+
+
+    public void OnClickMission() => Locator<UIManager>.Instance?.Show<MissionDialog>();
+
+    public void OnClickDailyReward() => Locator<UIManager>.Instance?.Show<DailyRewardDialog>();
+
+    public void OnClickLuckySpin() => Locator<UIManager>.Instance?.Show<LuckySpinDialog>();
+
+    public void OnClickSkinShop() => Locator<UIManager>.Instance?.Show<SkinShopPanel>();
+
+    /// <summary>The special skins with the banner advert under them, while they are up.</summary>
+    public void OnClickSpecialSkins()
+    {
+        if (Locator<UIManager>.Instance is not { IsDestroyed: false } ui) return;
+        ui.Show<SpecialSkinsDialog>()
+            .AddEventOnShow(_ => Locator<AdsManager>.Instance?.HitAndShowBanner())
+            .AddEventOnHide(_ => Locator<AdsManager>.Instance?.HideBanner());
+    }
 }

@@ -86,6 +86,7 @@ public static class MainMenuScene
         var levels = MenuWidgets.IconButton(root, "LevelSelectButton", MenuIcons.Star, new Vector2(420, 124), new Vector2(0, -330),
             UITheme.Secondary, UITheme.SecondaryEdge, "LEVELS");
         levels.OnClick.AddListener(menu.OnClickSelectLevel);
+        MetaButtons.Build(root, menu);
         return menu;
     }
 

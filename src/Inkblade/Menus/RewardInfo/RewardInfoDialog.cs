@@ -155,7 +155,7 @@ public class RewardInfoDialog : MenuDialog
         rays.AddComponent<RotateUI>().speed = 24f;
 
         var icon = UIFactory.Placed("RewardIcon", panel, new Vector2(0.5f, 0.5f), new Vector2(250, 250), new Vector2(0, 130));
-        dialog.rewardIcon = ItemIcons.Image(icon, null);
+        dialog.rewardIcon = MenuWidgets.ItemIcon(icon);
         dialog.rewardIcon.RaycastTarget = false;
         icon.Transform.TweenScale(1.06f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(icon.Transform);
 
@@ -169,15 +169,15 @@ public class RewardInfoDialog : MenuDialog
 
         dialog.x2AdsButton = RewardWidgets.AdvertButton(panel, "X2AdsButton", "", new Vector2(540, 130), new Vector2(0, -180));
         var face = dialog.x2AdsButton.Transform.Find("Face")!;
-        var x2 = UIFactory.Placed("X2", face, new Vector2(0f, 0.5f), new Vector2(110, 100), new Vector2(130, 0));
+        var x2 = UIFactory.Placed("X2", face, new Vector2(0f, 0.5f), new Vector2(100, 100), new Vector2(124, 0));
         var x2Text = UIFactory.Text(x2, DoubleLabel, 60, UITheme.White);
         x2Text.OutlineColor = MenuWidgets.GoldEdge.Darken(0.4f);
         x2Text.OutlineWidth = 4f;
         x2Text.Wrap = false;
-        var inIcon = UIFactory.Placed("Icon", face, new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(270, 0));
-        dialog.rewardIconInButton = ItemIcons.Image(inIcon, null);
+        var inIcon = UIFactory.Placed("Icon", face, new Vector2(0f, 0.5f), new Vector2(76, 76), new Vector2(236, 0));
+        dialog.rewardIconInButton = MenuWidgets.ItemIcon(inIcon);
         dialog.rewardIconInButton.RaycastTarget = false;
-        var inAmount = UIFactory.Placed("Amount", face, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(410, 0));
+        var inAmount = UIFactory.Placed("Amount", face, new Vector2(0f, 0.5f), new Vector2(200, 90), new Vector2(324, 0));
         dialog.quantityLabelInButton = UIFactory.Text(inAmount, "+0", 48, UITheme.White, TextAnchor.MiddleLeft);
         dialog.quantityLabelInButton.OutlineColor = MenuWidgets.GoldEdge.Darken(0.4f);
         dialog.quantityLabelInButton.OutlineWidth = 3f;

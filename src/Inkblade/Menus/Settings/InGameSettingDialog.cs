@@ -21,6 +21,9 @@ public class InGameSettingDialog : SettingSwitchDialog
     public SlowButton? continueButton;
     public SlowButton? restartButton;
     public SlowButton? homeButton;
+    public SlowButton? skipLevelButton;
+
+    public const string SkipPlacement = "rewarded_skip_level";
 
     /// <summary>Where home and restart lead: the level flow.</summary>
     public Action backMainMenu = static () =>
@@ -61,6 +64,24 @@ public class InGameSettingDialog : SettingSwitchDialog
         backMainMenu();
     }
 
+    /// <summary>Finishes the level for a watched advert; a skipped or missing advert leaves it running.</summary>
+    public void OnClickSkipLevel()
+    {
+        if (Locator<Services.Ads.AdsManager>.Instance is not { } ads)
+        {
+            Log.Warning("No advert service; the level can not be skipped");
+            return;
+        }
+        ads.ShowRewarded(SkipPlacement, () =>
+        {
+            if (!IsDestroyed) Close();
+            finishLevel();
+        }, null);
+    }
+
+    /// <summary>Where a skip leads: the level's own finish.</summary>
+    public Action finishLevel = static () => LevelController.Instance?.FinishLevel();
+
     public void OnClickRestartLevel()
     {
         Close();
@@ -74,11 +95,13 @@ public class InGameSettingDialog : SettingSwitchDialog
         dialog.BuildSwitches(panel.Transform, 220f);
 
         var self = dialog;
-        dialog.continueButton = MenuWidgets.IconButton(panel.Transform, "ContinueButton", MenuIcons.Play, new Vector2(560, 130), new Vector2(0, -180),
+        dialog.continueButton = MenuWidgets.IconButton(panel.Transform, "ContinueButton", MenuIcons.Play, new Vector2(430, 130), new Vector2(-170, -180),
             UITheme.Primary, UITheme.PrimaryEdge, "Continue");
         dialog.continueButton.DefaultFocus = true;
         dialog.defaultFocus = dialog.continueButton;
         dialog.continueButton.OnClick.AddListener(self.OnClickContinue);
+        dialog.skipLevelButton = RewardWidgets.AdvertButton(panel.Transform, "SkipLevelButton", "Skip level", new Vector2(330, 130), new Vector2(230, -180));
+        dialog.skipLevelButton.OnClick.AddListener(self.OnClickSkipLevel);
         dialog.restartButton = MenuWidgets.IconButton(panel.Transform, "RestartButton", MenuIcons.Restart, new Vector2(340, 120), new Vector2(-190, -330),
             UITheme.Secondary, UITheme.SecondaryEdge, "Restart");
         dialog.restartButton.OnClick.AddListener(self.OnClickRestartLevel);

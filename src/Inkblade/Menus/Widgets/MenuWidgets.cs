@@ -94,9 +94,9 @@ public static class MenuWidgets
             b.RectTransform.Place(new Vector2(1f, 1f), new Vector2(104, 104), new Vector2(26, 26)));
 
     /// <summary>A rounded counter: the item's icon on the left, its quantity kept current by a <see cref="BankRoll"/>.</summary>
-    public static BankRoll Counter(Transform parent, string name, GameItem? item, string imageKey, Vector2 anchor, Vector2 position)
+    public static BankRoll Counter(Transform parent, string name, GameItem? item, string imageKey, Vector2 anchor, Vector2 position, float width = 330f)
     {
-        var go = UIFactory.Placed(name, parent, anchor, new Vector2(330, 92), position);
+        var go = UIFactory.Placed(name, parent, anchor, new Vector2(width, 92), position);
         var back = UIFactory.Image(go, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 46);
         back.OutlineColor = UITheme.Ink;
         back.OutlineWidth = 4f;
@@ -117,6 +117,14 @@ public static class MenuWidgets
         roll.gameItem = item;
         roll.label = label;
         return roll;
+    }
+
+    /// <summary>An image that will show an item's icon once the item is known (empty until then).</summary>
+    public static Image ItemIcon(GameObject go)
+    {
+        var image = UIFactory.Image(go, Color.White, ImageShape.None);
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static T Also<T>(this T value, Action<T> act)

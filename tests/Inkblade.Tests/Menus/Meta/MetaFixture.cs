@@ -41,6 +41,20 @@ public abstract class MetaFixture : MainMenuFixture
         Host.Step(2);
     }
 
+    /// <summary>The profile as a restarted game reads it from disk.</summary>
+    protected static R Saved<R>() where R : IProfileData
+    {
+        var store = new GameData(new SimpleCrypto(SaveSettings.ScrambleKey));
+        store.LoadOrCreateProfileData(GameData.DefaultProfileName);
+        return store.GetProfileData<R>()!;
+    }
+
+    /// <summary>Sets the local clock to a fixed moment (tests move it on by hand).</summary>
+    protected static DateTime Now
+    {
+        set => LocalClock.Use(() => value);
+    }
+
     protected static Selectable Button(Component dialog, string name) =>
         dialog.GetComponentsInChildren<Selectable>(includeInactive: true).Single(s => s.Name == name);
 }

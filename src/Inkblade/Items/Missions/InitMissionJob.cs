@@ -1,0 +1,46 @@
+using Inkblade.Core;
+using Inkblade.Engine;
+
+namespace Inkblade.Items;
+
+/// <summary>
+/// Boot job: creates the mission system and feeds it: coin, outfit and weapon gains from the
+/// inventory, and kills, finished levels and wheel spins from the event bus.
+/// </summary>
+public sealed class InitMissionJob : Job
+{
+    public MissionSystem? missionSystem;
+
+    protected override void Execute()
+    {
+        var system = new MissionSystem();
+        missionSystem = system;
+        Locator<MissionSystem>.Set(system);
+
+        if (Locator<IInventory>.Instance is { } inventory)
+        {
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new CollectCoinUpdate(delta)); },
+                new GameItemIdFilter(StaticGameItem.Id.Coin));
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new UnlockSkinUpdate()); },
+                new GameItemAnyTagFilter(StaticGameItem.Tag.Outfit));
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new UnlockWeaponUpdate()); },
+                new GameItemAnyTagFilter(StaticGameItem.Tag.Weapon));
+        }
+        else Log.Warning("InitMissionJob: no inventory; coin and unlock missions will not advance");
+
+        if (Locator<IGameEventManager>.Instance is { } events)
+            events.Listen((id, payload) => OnGameEvent(system, id, payload),
+                GameEvent.Game.KillEnemy, GameEvent.Game.LevelCompleted, GameEvent.Game.SpinLuckyWheel);
+        else Log.Warning("InitMissionJob: no event bus; kill, level and spin missions will not advance");
+    }
+
+    private static void OnGameEvent(MissionSystem system, int eventId, object? payload)
+    {
+        switch (eventId)
+        {
+            case GameEvent.Game.KillEnemy: system.Update(new KillEnemyUpdate(payload as string)); break;
+            case GameEvent.Game.LevelCompleted when payload is int level: system.Update(new FinishLevelMissionUpdate(level)); break;
+            case GameEvent.Game.SpinLuckyWheel: system.Update(new SpinUpdate()); break;
+        }
+    }
+}
