@@ -33,9 +33,14 @@ public sealed class LevelRun
         return new LevelRun(host, new LevelAutopilot(LevelSceneBuilder.TryLoad(level, out _)!), level);
     }
 
+    /// <summary>What the autopilot itself allocated while driving (the play command prints it apart from the game's).</summary>
+    public long PilotBytes { get; private set; }
+
     public void Frame()
     {
+        var b = GC.GetAllocatedBytesForCurrentThread();
         _pilot.Drive(Input.Next);
+        PilotBytes += GC.GetAllocatedBytesForCurrentThread() - b;
         Host.Step();
     }
 

@@ -104,7 +104,7 @@ public static class Program
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var n = Math.Max(frames, 1);
             Console.WriteLine($"run {r}: won after {frames} frames, {clock.Elapsed.TotalMicroseconds / n:0.0} µs/frame " +
-                $"({1e6 / 60 / (clock.Elapsed.TotalMicroseconds / n):0}x real time), {(double)bytes / n:0.0} B/frame, {GC.CollectionCount(0) - gcs} gen0 GCs");
+                $"({1e6 / 60 / (clock.Elapsed.TotalMicroseconds / n):0}x real time), {(double)bytes / n:0.0} B/frame, {GC.CollectionCount(0) - gcs} gen0 GCs, of which the autopilot {(double)run.PilotBytes / n:0.0} B/frame");
             if (Environment.GetEnvironmentVariable("INKBLADE_SYSTEMS") == "1")
             {
                 PhaseTimer.Report(n);
