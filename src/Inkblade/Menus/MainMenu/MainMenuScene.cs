@@ -34,7 +34,7 @@ public static class MainMenuScene
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-40, -36));
         settings.OnClick.AddListener(menu.OnClickSetting);
         var quit = MenuWidgets.IconButton(root, "QuitButton", MenuIcons.Power, new Vector2(124, 124), Vector2.Zero, MenuWidgets.Red, MenuWidgets.RedEdge);
-        quit.RectTransform.Place(new Vector2(1f, 0f), new Vector2(116, 116), new Vector2(-40, 40));
+        quit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-184, -42));
         quit.OnClick.AddListener(menu.OnClickQuit);
 
         GameLogo.Build(root, new Vector2(0, 300), 0.62f);
