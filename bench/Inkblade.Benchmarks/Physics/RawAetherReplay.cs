@@ -33,6 +33,8 @@ public sealed class RawAetherReplay
             copy.IsBullet = body.IsBullet;
             copy.IgnoreCCD = body.IgnoreCCD;
             copy.LinearVelocity = body.LinearVelocity;
+            copy.AngularVelocity = body.AngularVelocity;
+            copy.SleepingAllowed = body.SleepingAllowed;
             foreach (var f in body.FixtureList)
             {
                 var cf = copy.CreateFixture(f.Shape.Clone());
@@ -43,6 +45,7 @@ public sealed class RawAetherReplay
                 cf.CollidesWith = f.CollidesWith;
             }
             if (body.BodyType == BodyType.Dynamic) copy.Mass = body.Mass;
+            copy.Awake = body.Awake; // a resting body rests in the copy too
             _copies[body] = copy;
         }
     }

@@ -150,18 +150,20 @@ public class NewItemUnlockedDialog : MenuDialog
 
         var titleGo = UIFactory.Placed("Title", panel, new Vector2(0.5f, 1f), new Vector2(980, 80), new Vector2(0, -110));
         dialog.title = UIFactory.Text(titleGo, DefaultTitle, 52, UITheme.Ink);
+        dialog.title.OutlineColor = UITheme.Paper;
+        dialog.title.OutlineWidth = 6f;
         dialog.title.Wrap = false;
         dialog.title.BestFit = true;
         dialog.title.MinSize = 28;
 
-        var effect = UIFactory.Placed("UnlockEffect", panel, new Vector2(0.5f, 0.5f), new Vector2(520, 520), new Vector2(0, 50));
+        var effect = UIFactory.Placed("UnlockEffect", panel, new Vector2(0.5f, 0.5f), new Vector2(480, 480), new Vector2(0, 30));
         var rays = UIFactory.Image(effect, new Color(255, 214, 90, 140), ImageShape.None);
         rays.Icon = MetaArt.Rays;
         rays.RaycastTarget = false;
         effect.AddComponent<RotateUI>().speed = 20f;
         dialog.unlockEffect = effect;
 
-        var hero = HeroPortrait.Build(panel, "Model", new Vector2(0.5f, 0.5f), new Vector2(340, 380), new Vector2(0, 50));
+        var hero = HeroPortrait.Build(panel, "Model", new Vector2(0.5f, 0.5f), new Vector2(320, 360), new Vector2(0, 20));
         dialog.model = hero.GameObject.AddComponent<PlayerDressingModel>();
         dialog.model.skinSystem = hero;
 
@@ -178,6 +180,8 @@ public class NewItemUnlockedDialog : MenuDialog
         dialog.buttonGet.OnClick.AddListener(self.OnClickGet);
         dialog.buttonNoThanks = RewardWidgets.DeclineButton(panel, "NoThanksButton", DeclineLabel, new Vector2(0, -390));
         dialog.buttonNoThanks.OnClick.AddListener(self.OnClickNoThanks);
+        // The title reads over the rays.
+        titleGo.Transform.SetAsLastSibling();
         return dialog.GameObject;
     }
 }
