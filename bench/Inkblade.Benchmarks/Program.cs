@@ -10,8 +10,20 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- bosses [seeds]: the autopilot against every boss, per seed.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            Environment.ExitCode = Soak.MemorySoak.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "fuzz")
+        {
+            Environment.ExitCode = Soak.FuzzRun.Run(args);
+            return;
+        }
         if (args.Length > 0 && args[0] == "frame")
         {
             // What the given frame after the level start allocates, sampled over several boots.
