@@ -58,21 +58,22 @@ def chest(L, x, top, reward):
 
 def level1_objects(L):
     # Bonus blocks over the first coins teach hitting from below; two torches split the run; a chest halfway.
-    block(L, 13, 7, "coin", 3); block(L, 15, 7, "star", 1); block(L, 17, 7, "none", 1, kind="destroyable")
+    # Five tiles apart: one running jump each.
+    block(L, 10, 7, "coin", 3); block(L, 15, 7, "star", 1); block(L, 20, 7, "none", 1, kind="destroyable")
     checkpoint(L, 152)
     chest(L, 228, 3, "chest_small")
     checkpoint(L, 330)
 
 
 def level2_objects(L):
-    block(L, 153, 7, "coin", 3); block(L, 156, 7, "mushroom", 1)
+    block(L, 151, 7, "coin", 3); block(L, 156, 7, "mushroom", 1)
     chest(L, 226, 3, "chest_medium")
     checkpoint(L, 152)
     checkpoint(L, 236)
 
 
 def level3_objects(L):
-    block(L, 11, 8, "coin", 3); block(L, 13, 8, "flower", 1)
+    block(L, 9, 8, "coin", 3); block(L, 14, 8, "flower", 1)
     checkpoint(L, 110, top=10)
     chest(L, 215, 4, "chest_medium")
     checkpoint(L, 256, top=4)

@@ -20,9 +20,10 @@ public class ObjectMapsEndToEndTests : GameFixture
         Assert.True(Host.StepUntil(() => Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 1200), "the map did not start");
     }
 
-    // The key hangs over the path: the autopilot has to jump for it.
+    // The key hangs over the path and a bonus block over the start: the autopilot has to jump for them.
     private static string KeyGateMap(string folder) =>
-        new TestMap(64, gate: false).Add("CheckPoint", 18).AddAt("Key", 30, 3).Add("Gate", 52).Write(Path.Combine(folder, "KeyGate.tmx"));
+        new TestMap(64, gate: false).AddAt("Block", 10, 3, ("item", "coin"), ("hits", "1")).Add("CheckPoint", 18).AddAt("Key", 30, 3)
+            .Add("Chest", 40, ("reward", "chest_tiny")).Add("Gate", 52).Write(Path.Combine(folder, "KeyGate.tmx"));
 
     [Fact]
     public void The_autopilot_lights_the_check_point_takes_the_key_and_finishes_at_the_locked_gate_and_a_death_revives_at_the_check_point()
@@ -47,6 +48,8 @@ public class ObjectMapsEndToEndTests : GameFixture
         LevelPlaythrough.Autopilot(Host, 1, MaxFrames);
         Assert.True(LevelPlaythrough.Progress.levelUnlocked >= 2, $"the map was not finished; the hero is at {hero.Transform.Position}");
         Assert.True(LevelController.Instance is null || LevelController.Instance.HasKey);
+        Assert.True(EngineObject.FindObjectOfType<Block>(includeInactive: true) is null or { IsUsed: true }, "the block was not hit");
+        Assert.True(EngineObject.FindObjectOfType<Chest>(includeInactive: true) is null or { isOpen: true }, "the chest was not opened");
     }
 
     [Fact]

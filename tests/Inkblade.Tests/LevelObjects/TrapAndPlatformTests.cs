@@ -173,3 +173,24 @@ public class TrapAndPlatformTests : ObjectFixture
         Assert.Equal(new Vector2(10, 2.5f), poison.poisonSkullEffect.Transform.Position);
     }
 }
+
+public class SoundZoneTests : ObjectFixture
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sound_zone_plays_its_sound_while_the_hero_is_inside_and_only_with_the_sound_switched_on(bool soundOn)
+    {
+        Store.GetProfileData<Inkblade.Data.SettingData>()!.soundOn = soundOn;
+        var zone = SoundZoneTemplate.Create(new Vector2(10, 2), new Vector2(4, 4), Inkblade.Content.Sounds.SoundBank.Get(Inkblade.Content.Sounds.SoundNames.Coin), loop: true);
+        var source = zone.GetComponent<Inkblade.Engine.Audio.AudioSource>()!;
+        var (_, hero) = StartLevel(new Vector2(2, 1));
+        Touch(hero, new Vector2(10, 2));
+        Assert.True(zone.IsHeroInside);
+        Assert.Equal(soundOn, source.IsPlaying);
+        Touch(hero, new Vector2(2, 1));
+        Host.StepSeconds(1.2f);
+        Assert.False(zone.IsHeroInside);
+        Assert.False(source.IsPlaying);
+    }
+}

@@ -27,6 +27,8 @@ public sealed class ObjectPilot
     private LevelKey[] _keys = [];
     private PathMover[] _movers = [];
     private bool _found;
+    private int _findTries;
+    private readonly int _expected;
     private int _jumpFrames;
     private int _actionFrames;
     private int _actionCooldown;
@@ -38,6 +40,7 @@ public sealed class ObjectPilot
     {
         _layout = layout;
         _lockedExit = layout.Objects.Any(o => o.Type is "Gate" or "Prison");
+        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform");
         foreach (var o in layout.Objects)
             if (o.Type is "SpikeWave" or "FloorFire" or "Poison")
                 _hazards.Add((o.Center.X - o.Size.X * 0.5f, o.Center.X + o.Size.X * 0.5f, o.Center.Y + o.Size.Y * 0.5f));
@@ -95,7 +98,7 @@ public sealed class ObjectPilot
         }
 
         if (!grounded) return false;
-        if (WantsHit(pos))
+        if (WantsHit(pos, motor.velocity.X))
         {
             Jump(next);
             return true;
@@ -118,14 +121,17 @@ public sealed class ObjectPilot
         return false;
     }
 
+    // The pilot may start while the level's scene is still coming up: it looks again for a few seconds
+    // until the objects the map names are there.
     private void Find()
     {
-        _found = true;
+        _found = ++_findTries > 300 || _expected == 0;
         _blocks = EngineObject.FindObjectsOfType<Block>().ToArray();
         _chests = EngineObject.FindObjectsOfType<Chest>().ToArray();
         _levers = EngineObject.FindObjectsOfType<Switch1>().ToArray();
         _keys = EngineObject.FindObjectsOfType<LevelKey>().ToArray();
         _movers = EngineObject.FindObjectsOfType<PathMover>().ToArray();
+        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length >= _expected) _found = true;
     }
 
     private void ReleaseHeldKeys(InputFrame next)
@@ -160,17 +166,19 @@ public sealed class ObjectPilot
         return false;
     }
 
-    private bool WantsHit(Vector2 pos)
+    // The jump leaves a little before the block: the head meets it about a tenth of a second later, further on.
+    private bool WantsHit(Vector2 pos, float speed)
     {
+        var aim = pos.X + Math.Clamp(speed * 0.1f, 0f, 1f);
         foreach (var b in _blocks)
         {
             if (b.IsDestroyed || !b.GameObject.ActiveSelf || b.numberOfHitsLeft <= 0 || b.IsUsed) continue;
             if (b.currentItemGenerateType == ITEM_GENERATE_TYPE.NONE && b.currentBlockType == BLOCK_TYPE.BONUS_BLOCK) continue;
             var bottom = b.Transform.Position.Y - 0.5f;
-            if (MathF.Abs(b.Transform.Position.X - pos.X) < 0.3f && bottom > pos.Y + HeroHeight && bottom < pos.Y + HeroHeight + 2.5f) return true;
+            if (MathF.Abs(b.Transform.Position.X - aim) < 0.3f && bottom > pos.Y + HeroHeight && bottom < pos.Y + HeroHeight + 2.5f) return true;
         }
         foreach (var k in _keys)
-            if (!k.IsDestroyed && !k.isColected && Overhead(k.Transform.Position, pos, 0.4f)) return true;
+            if (!k.IsDestroyed && !k.isColected && Overhead(k.Transform.Position, new Vector2(aim, pos.Y), 0.4f)) return true;
         return false;
     }
 

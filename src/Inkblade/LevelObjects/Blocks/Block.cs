@@ -51,6 +51,8 @@ public sealed class Block : Component
 
     public bool IsUsed { get; private set; }
 
+    private CharacterController2D? _waiting;
+
     public override void Start()
     {
         _animator ??= GetComponentInChildren<Animator>();
@@ -62,11 +64,34 @@ public sealed class Block : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        var mover = other.GameObject.GetComponent<CharacterController2D>() ?? other.AttachedRigidbody?.GameObject.GetComponent<CharacterController2D>();
-        if (mover is null) return;
-        if (MathF.Abs(Transform.Position.X - mover.Transform.Position.X) > delta || numberOfHitsLeft == 0) return;
-        if (CheckPlayerDown()) GiveHit();
+        if (MoverOf(other) is not { } mover) return;
+        if (!TryHit(mover)) _waiting = mover;
+    }
+
+    // A head coming up fast may enter the area a step before the rays reach it: the test is made again
+    // while that body stays in the area, until it counts once or leaves.
+    public override void OnTriggerStay2D(Collider2D other)
+    {
+        if (_waiting is null || MoverOf(other) != _waiting) return;
+        if (TryHit(_waiting)) _waiting = null;
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (_waiting is not null && MoverOf(other) == _waiting) _waiting = null;
+    }
+
+    private static CharacterController2D? MoverOf(Collider2D other) =>
+        other.GameObject.GetComponent<CharacterController2D>() ?? other.AttachedRigidbody?.GameObject.GetComponent<CharacterController2D>();
+
+    /// <summary>A hit when the body is right under the block; false when it is not (yet).</summary>
+    private bool TryHit(CharacterController2D mover)
+    {
+        if (MathF.Abs(Transform.Position.X - mover.Transform.Position.X) > delta || numberOfHitsLeft == 0) return false;
+        if (!CheckPlayerDown()) return false;
+        GiveHit();
         if (numberOfHitsLeft == 0 && currentBlockType == BLOCK_TYPE.BONUS_BLOCK) SetUsedLook(true);
+        return true;
     }
 
     private void GiveHit()

@@ -40,7 +40,7 @@ public sealed class PowerUpOffer : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!IsGranted && HeroContact.IsTaggedPlayer(other)) MobileInputController.Instance?.SetupAction(_ask);
+        if (!IsGranted && HeroContact.IsTaggedPlayer(other)) MobileInputController.Instance?.SetupAction(_ask, Transform);
     }
 
     public override void OnTriggerExit2D(Collider2D other)

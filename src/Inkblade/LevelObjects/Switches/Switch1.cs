@@ -42,7 +42,7 @@ public sealed class Switch1 : Component
     {
         if (!HeroContact.IsTaggedPlayer(other)) return;
         onHint.Invoke();
-        MobileInputController.Instance?.SetupAction(_toggle);
+        MobileInputController.Instance?.SetupAction(_toggle, Transform);
     }
 
     public override void OnTriggerExit2D(Collider2D other)
