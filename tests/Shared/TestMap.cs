@@ -18,7 +18,9 @@ public sealed class TestMap
     private readonly HashSet<int> _pits = new();
     private readonly Dictionary<int, int> _walls = new();
 
-    public TestMap(int width, int startColumn = 3, bool gate = true)
+    public const int DefaultStart = 3;
+
+    public TestMap(int width, int startColumn = DefaultStart, bool gate = true)
     {
         Width = width;
         StartColumn = startColumn;

@@ -79,6 +79,32 @@ def level3_objects(L):
     checkpoint(L, 256, top=4)
 
 
+def enemy(L, kind, x, top=3, **props):
+    L.obj(kind, x, top, **props)
+
+
+def level2_enemies(L):
+    # Walkers, hoppers and snails on the flat stretches, from the first meadow on.
+    enemy(L, "Walker", 14)
+    enemy(L, "Hopper", 86)
+    enemy(L, "Snail", 160)
+    enemy(L, "Walker", 232)
+    enemy(L, "Hopper", 410)
+    enemy(L, "Snail", 420)
+
+
+def level3_enemies(L):
+    enemy(L, "Walker", 13, top=4)
+    enemy(L, "Snail", 62, top=4)
+    enemy(L, "Walker", 72, top=4)
+    enemy(L, "Walker", 112, top=10)
+    enemy(L, "Hopper", 212, top=4)
+    enemy(L, "Snail", 250, top=4)
+    enemy(L, "Walker", 300, top=4)
+    enemy(L, "Hopper", 314, top=4)
+    enemy(L, "Walker", 419, top=4)
+
+
 def level1():
     L = Level("Level1", 465, 18, title="Meadow Run")
     L.floor(0, 465)
@@ -279,6 +305,7 @@ def level2():
     L.coins(404, 4, 10)
     L.deco(416, 3, BUSH); L.deco(420, 3, FLOWERS)
     level2_objects(L)
+    level2_enemies(L)
     castle(L, 432)
     L.save(OUT)
 
@@ -361,6 +388,7 @@ def level3():
     L.coins(418, 5, 10)
     L.deco(430, 4, FLOWERS); L.deco(436, 4, BUSH)
     level3_objects(L)
+    level3_enemies(L)
     # The ridge's key opens the cage at its end: a prisoner waits there.
     L.key(424, 5)
     L.prison(446, 4, "Outfit4")

@@ -38,7 +38,10 @@ public class HeroGalleryTests : GameFixture
         Assert.Equal(4, pager.Page);
         Assert.Equal(Inkblade.Enemies.Bosses.BossAnimations.All.Length, SkeletonSystem.Count);
 
+        // Then the common enemies' two pages, and round to the start again.
         Host.StepSeconds(3f * HeroGallery.PageSeconds);
+        Assert.Equal(7, pager.Page);
+        Host.StepSeconds(2f * HeroGallery.PageSeconds);
         Assert.Equal(0, pager.Page);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
     }

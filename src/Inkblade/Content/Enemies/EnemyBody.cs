@@ -22,13 +22,19 @@ public static class EnemyBody
 
     public sealed record Parts(GameObject Root, Transform Visual, SkeletonAnimation Skeleton, SkeletonAnimationStateHandler Look, Health? Health);
 
-    public static Parts Build(string name, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f)
+    public static Parts Build(string name, Vector2 size, SkeletonData look, EnemySettings settings, bool withMotor = true, bool withHealth = true, float drawScale = 1f, EnemyKind? kind = null)
     {
         var go = new GameObject(name) { Layer = PhysicsLayers.EnemyBody };
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.Offset = new Vector2(0f, size.Y * 0.5f);
         box.IsTrigger = true;
+        // On the list of enemies in play, for those the autopilot meets as common enemies.
+        if (kind is { } k)
+        {
+            go.AddComponent<EnemyPresence>().Kind = k;
+            go.AddComponent<EnemySleep>();
+        }
         if (withMotor)
         {
             var motor = go.AddComponent<CharacterController2D>();
@@ -78,6 +84,36 @@ public static class EnemyBody
         return system;
     }
 
+    /// <summary>A frame animator on the drawing whose states play the skeleton's clips of the same names.</summary>
+    public static Animator AddAnimator(Parts parts, AnimatorController controller)
+    {
+        var animator = parts.Visual.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        var look = parts.Visual.GameObject.AddComponent<AnimatorLook>();
+        look.animator = animator;
+        look.look = parts.Look;
+        return animator;
+    }
+
+    /// <summary>A small hit-points bar <paramref name="above"/> units over the feet.</summary>
+    public static MiniHPBar AddHpBar(Parts parts, float above, float width = 0.9f)
+    {
+        var bar = new GameObject("HPBar", parts.Root.Transform);
+        bar.Transform.LocalPosition = new Vector2(0f, above);
+        var back = bar.AddComponent<ShapeRenderer>();
+        back.OrderInLayer = 90;
+        back.Add(Shape.RoundedRect(Vector2.Zero, new Vector2(width + 0.08f, 0.18f), 0.06f, new Color(24, 24, 30, 230)));
+        var fill = new GameObject("Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector2(-width * 0.5f, 0f);
+        var look = fill.AddComponent<ShapeRenderer>();
+        look.OrderInLayer = 91;
+        look.Add(Shape.Rect(new Vector2(width * 0.5f, 0f), new Vector2(width, 0.1f), new Color(232, 64, 72)));
+        var hp = bar.AddComponent<MiniHPBar>();
+        hp.health = parts.Health;
+        hp.hpTransform = fill.Transform;
+        return hp;
+    }
+
     /// <summary>A motor-driven walker on the body: speed, facing, edges.</summary>
     public static SimpleWalk AddWalk(Parts parts, EnemySettings settings, bool waitForHero = true)
     {
@@ -97,6 +133,8 @@ public static class EnemyBody
     {
         var area = new GameObject("AttackRange", parts.Root.Transform) { Layer = PhysicsLayers.Enemy };
         area.Transform.LocalPosition = new Vector2(0f, size.Y * 0.5f);
+        // A body of its own, so the enemy's contact damage does not hear what only comes within range.
+        area.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var box = area.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.IsTrigger = true;

@@ -47,6 +47,54 @@ internal sealed class EnemyRigBuilder
             a.Color(slot.Name, from, Engine.Color.White).Color(slot.Name, to, new Engine.Color(255, 255, 255, 0));
     }
 
+    /// <summary>The flinch every enemy shows when struck: thrown back, eyes screwed shut.</summary>
+    public EnemyRigBuilder HitClip(string body, string? eyeSlot, float lean = 16f)
+    {
+        return Clip(Inkblade.Enemies.EnemyAnimations.Hit, 0.4f, false, a =>
+        {
+            if (eyeSlot is not null) a.Attachment(eyeSlot, 0f, eyeSlot + "_hurt").Attachment(eyeSlot, 0.36f, eyeSlot);
+            a.Rotate(body, 0f, 0f).Rotate(body, 0.08f, lean).Rotate(body, 0.4f, 0f)
+                .Translate(body, 0f, 0f, 0f).Translate(body, 0.08f, -0.1f, 0.03f).Translate(body, 0.4f, 0f, 0f)
+                .Scale(body, 0f, 1f, 1f).Scale(body, 0.08f, 0.9f, 1.1f).Scale(body, 0.4f, 1f, 1f);
+        });
+    }
+
+    /// <summary>The defeat: crossed-out eyes, a hop, a topple onto its back, and a fade to nothing.</summary>
+    public EnemyRigBuilder DieClip(string body, string? eyeSlot, float topple = 88f, float drop = -0.12f, Action<AnimationBuilder>? more = null)
+    {
+        return Clip(Inkblade.Enemies.EnemyAnimations.Die, 0.9f, false, a =>
+        {
+            if (eyeSlot is not null) a.Attachment(eyeSlot, 0f, eyeSlot + "_dead");
+            a.Rotate(body, 0f, 0f).Rotate(body, 0.35f, topple, Ease.InQuad)
+                .Translate(body, 0f, 0f, 0f).Translate(body, 0.15f, -0.05f, 0.22f).Translate(body, 0.35f, -0.25f, drop, Ease.InQuad);
+            more?.Invoke(a);
+            FadeAll(a, 0.5f, 0.9f);
+        });
+    }
+
+    /// <summary>The eye slot's hurt and beaten pictures, named after the slot.</summary>
+    public EnemyRigBuilder EyePictures(string eyeSlot, System.Numerics.Vector2 center, float radius)
+    {
+        Picture(eyeSlot, eyeSlot + "_hurt", EnemyArt.EyeShut(center, radius, cross: false));
+        return Picture(eyeSlot, eyeSlot + "_dead", EnemyArt.EyeShut(center, radius, cross: true));
+    }
+
+    /// <summary>Idle breathing and a scuttle of legs "leg0".."leg{n-1}" swinging in turn.</summary>
+    public void WalkClips(int legs, float stride, float swing)
+    {
+        Clip(Inkblade.Enemies.EnemyAnimations.Idle, 1.3f, true, a => a
+            .Scale("body", 0f, 1f, 1f).Scale("body", 0.65f, 1.03f, 0.96f));
+        Clip(Inkblade.Enemies.EnemyAnimations.Run, stride, true, a =>
+        {
+            for (var i = 0; i < legs; i++)
+            {
+                var phase = i % 2 == 0 ? 1f : -1f;
+                a.Rotate("leg" + i, 0f, swing * phase).Rotate("leg" + i, stride * 0.5f, -swing * phase);
+            }
+            a.Translate("body", 0f, 0f, 0f).Translate("body", stride * 0.25f, 0f, 0.03f).Translate("body", stride * 0.5f, 0f, 0f).Translate("body", stride * 0.75f, 0f, 0.03f);
+        });
+    }
+
     public EnemyRigBuilder Clip(string name, float duration, bool loop, Action<AnimationBuilder> keys)
     {
         var b = new AnimationBuilder(Data, name, duration) { DefaultCurve = KeyCurve.Eased(Ease.InOutSine) };

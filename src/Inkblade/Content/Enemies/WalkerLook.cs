@@ -39,8 +39,7 @@ public static class WalkerLook
                 Stroke(new(0.1f, 0.12f), new(0.34f, 0.16f), 0.04f),
                 PolyFlat(Horn, new(0.16f, 0.13f), new(0.2f, 0.04f), new(0.24f, 0.14f))))
             .Slot("eye", "body", Eye(new Vector2(0.16f, 0.52f), 0.13f, new Color(220, 40, 60)))
-            .Picture("eye", "eye_hurt", EyeShut(new Vector2(0.16f, 0.52f), 0.12f, cross: false))
-            .Picture("eye", "eye_dead", EyeShut(new Vector2(0.16f, 0.52f), 0.12f, cross: true))
+            .EyePictures("eye", new Vector2(0.16f, 0.52f), 0.12f)
             .Slot("legFront", "legFront", Limb(Vector2.Zero, new Vector2(0f, -0.3f), 0.075f, Skin))
             .Slot("club", "club", Concat(
                 Poly(Club, new(-0.05f, -0.02f), new(0.05f, -0.02f), new(0.1f, 0.5f), new(0f, 0.58f), new(-0.1f, 0.5f)),
@@ -64,21 +63,11 @@ public static class WalkerLook
             .Rotate("arm", 0f, 0f).Rotate("arm", 0.12f, 110f).Rotate("arm", 0.2f, -80f, Engine.Tweens.Ease.OutQuad).Rotate("arm", 0.5f, 0f)
             .Rotate("body", 0f, 0f).Rotate("body", 0.12f, 10f).Rotate("body", 0.2f, -14f).Rotate("body", 0.5f, 0f)
             .Scale("body", 0f, 1f, 1f).Scale("body", 0.12f, 0.94f, 1.06f).Scale("body", 0.2f, 1.08f, 0.92f).Scale("body", 0.5f, 1f, 1f));
-        r.Clip(EnemyAnimations.Hit, 0.4f, false, a => a
-            .Attachment("eye", 0f, "eye_hurt").Attachment("eye", 0.36f, "eye")
-            .Rotate("body", 0f, 0f).Rotate("body", 0.08f, 16f).Rotate("body", 0.4f, 0f)
-            .Translate("body", 0f, 0f, 0f).Translate("body", 0.08f, -0.12f, 0.02f).Translate("body", 0.4f, 0f, 0f)
-            .Rotate("arm", 0f, 0f).Rotate("arm", 0.08f, 50f).Rotate("arm", 0.4f, 0f));
-        r.Clip(EnemyAnimations.Die, 0.9f, false, a =>
-        {
-            a.Attachment("eye", 0f, "eye_dead")
-            .Rotate("body", 0f, 0f).Rotate("body", 0.35f, 88f, Engine.Tweens.Ease.InQuad)
-            .Translate("body", 0f, 0f, 0f).Translate("body", 0.15f, -0.05f, 0.2f).Translate("body", 0.35f, -0.3f, -0.12f, Engine.Tweens.Ease.InQuad)
+        r.HitClip("body", "eye");
+        r.DieClip("body", "eye", more: a => a
             .Rotate("legFront", 0f, 0f).Rotate("legFront", 0.35f, 40f)
             .Rotate("legBack", 0f, 0f).Rotate("legBack", 0.35f, 60f)
-            .Rotate("arm", 0f, 0f).Rotate("arm", 0.35f, 70f);
-            r.FadeAll(a, 0.5f, 0.9f);
-        });
+            .Rotate("arm", 0f, 0f).Rotate("arm", 0.35f, 70f));
         return r.Data;
     }
 }

@@ -24,7 +24,7 @@ public static class WalkerTemplate
 
     private static GameObject Build(EnemySettings s)
     {
-        var parts = EnemyBody.Build(TypeName, Size, WalkerLook.Data, s);
+        var parts = EnemyBody.Build(TypeName, Size, WalkerLook.Data, s, kind: EnemyKind.Walker);
         var go = parts.Root;
         var controller = go.AddComponent<EnemyStateController>();
         controller.skeletonHandler = parts.Look;

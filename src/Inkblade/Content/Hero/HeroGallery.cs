@@ -31,7 +31,7 @@ public static class HeroGallery
         BossGallery.Title(BossKind.OgreKing),
         BossGallery.Title(BossKind.FireRock),
         BossGallery.Title(BossKind.Catus),
-    };
+    }.Concat(Enemies.EnemyGallery.PageTitles).ToArray();
 
     /// <summary>Builds the gallery into the active scene; returns its root.</summary>
     public static GameObject Build()
@@ -53,6 +53,7 @@ public static class HeroGallery
             BladesPage(root),
         };
         foreach (var kind in BossGallery.Kinds) pages.Add(BossGallery.Page(root, kind, UpperGround, LowerGround, Label));
+        pages.AddRange(Enemies.EnemyGallery.Build(root, UpperGround, LowerGround, Label));
         var title = Label(root, "", new Vector2(0f, 5.15f), 0.62f);
         var hint = Label(root, "Left / Right: turn the page", new Vector2(0f, -5.55f), 0.28f);
         hint.TextColor = new Color(255, 255, 255, 210);

@@ -21,6 +21,7 @@ public sealed class LevelAutopilot
     private readonly int[] _spikeRow;
     private readonly AutopilotBossFight _bossFight = new();
     private readonly ObjectPilot _objects;
+    private readonly CombatPilot _combat = new();
     private readonly AutopilotTactics _tactics = new();
 
     public LevelAutopilot(LevelLayout layout)
@@ -55,6 +56,7 @@ public sealed class LevelAutopilot
             if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
             return;
         }
+        if (_combat.Drive(next, hero, motor)) return;
         if (_objects.Drive(next, hero, motor)) return;
         if (_tactics.Engage(next, hero.Transform.Position)) next.SetKey(Key.Right, false);
 

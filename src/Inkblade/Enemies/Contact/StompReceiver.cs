@@ -25,10 +25,16 @@ public abstract class StompReceiver : Component
 
     public override void Update() => CheckStomp();
 
+    /// <summary>How near the hero must be before the rays are cast at all.</summary>
+    public const float LookDistance = 3f;
+
     protected void CheckStomp()
     {
         if (_box is null || _box.IsDestroyed || !_box.Enabled || !_box.IsInWorld) return;
         var bounds = _box.Bounds;
+        if (Locator<Gameplay.Player>.Instance is not { IsDestroyed: false } hero) return;
+        var feet = hero.Transform.Position;
+        if (feet.X < bounds.Min.X - LookDistance || feet.X > bounds.Max.X + LookDistance || feet.Y < bounds.Max.Y - 0.5f || feet.Y > bounds.Max.Y + LookDistance) return;
         var rays = Math.Max(1, NumberOfRays);
         for (var i = 0; i < rays; i++)
         {

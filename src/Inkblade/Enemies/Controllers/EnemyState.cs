@@ -23,6 +23,9 @@ public static class EnemyAnimations
     public const string Jump = "jump";
     public const string Sleep = "sleep";
 
+    /// <summary>Whether the clip of that name plays round and round (the rest play once).</summary>
+    public static bool IsLooping(string name) => name is Idle or Run or Fly or Sleep;
+
     public static string NameOf(EnemyState state) => state switch
     {
         EnemyState.Run => Run,

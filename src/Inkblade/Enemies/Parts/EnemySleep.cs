@@ -1,0 +1,75 @@
+using Inkblade.Core;
+using Inkblade.Engine;
+using Inkblade.Engine.Animation;
+using Inkblade.Engine.Motor;
+using Inkblade.Gameplay;
+
+namespace Inkblade.Enemies;
+
+/// <summary>
+/// Lets an enemy far from the hero rest: beyond <see cref="SleepDistance"/> its motor, drawing, animator and
+/// behaviour stop (a bat drops no jars nobody sees, a hopper hops nowhere), and within
+/// <see cref="WakeDistance"/> they go on where they stopped. The screen is about 21 units wide, so nothing
+/// the player can see ever rests. Looked at every few frames, not every frame.
+/// </summary>
+public sealed class EnemySleep : Component
+{
+    public const float WakeDistance = 20f;
+    public const float SleepDistance = 24f;
+    public const int CheckEvery = 8;
+
+    private Component[] _parts = [];
+    private bool[] _wasOn = [];
+    private int _phase;
+
+    public bool IsAsleep { get; private set; }
+
+    public override void Awake()
+    {
+        var parts = new List<Component>();
+        Collect(GameObject, parts);
+        for (var i = 0; i < Transform.ChildCount; i++) Collect(Transform.GetChild(i).GameObject, parts);
+        _parts = parts.ToArray();
+        _wasOn = new bool[_parts.Length];
+        _phase = (int)(GetHashCode() & 0x7fffffff) % CheckEvery;
+    }
+
+    private void Collect(GameObject go, List<Component> into)
+    {
+        foreach (var c in go.Components)
+            if (c is CharacterController2D or SkeletonAnimation or Animator or SimpleWalk or SimpleJump or BatController
+                or ThrowAttackAI or StompReceiver or EnemyStateController or FaceTheHero or GiveDamageToPlayer or FlyEnemyController)
+                into.Add(c);
+    }
+
+    public override void Update()
+    {
+        if ((Time.FrameCount + _phase) % CheckEvery != 0) return;
+        var hero = Locator<Player>.Instance;
+        if (hero is null || hero.IsDestroyed)
+        {
+            if (IsAsleep) Wake();
+            return;
+        }
+        var dx = MathF.Abs(hero.Transform.Position.X - Transform.Position.X);
+        if (IsAsleep && dx < WakeDistance) Wake();
+        else if (!IsAsleep && dx > SleepDistance) Sleep();
+    }
+
+    private void Sleep()
+    {
+        IsAsleep = true;
+        for (var i = 0; i < _parts.Length; i++)
+        {
+            _wasOn[i] = _parts[i].Enabled;
+            _parts[i].Enabled = false;
+        }
+    }
+
+    private void Wake()
+    {
+        IsAsleep = false;
+        for (var i = 0; i < _parts.Length; i++)
+            if (_wasOn[i] && !_parts[i].IsDestroyed) _parts[i].Enabled = true;
+    }
+}
