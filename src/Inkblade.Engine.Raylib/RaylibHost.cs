@@ -49,6 +49,7 @@ public sealed class RaylibHost : IDisposable
         }
         _windowOpen = true;
         Rl.SetWindowMinSize(320, 180);
+        if (WindowSettings.FullScreen) SetFullScreen(true);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Rl.SetTargetFPS(Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60);
         SyncScreen();
@@ -59,6 +60,9 @@ public sealed class RaylibHost : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>The window's size when not full screen, kept for the next run.</summary>
+    private (int Width, int Height) _windowed;
 
     /// <summary>Frames to run before closing by itself; 0 runs until the window is closed.</summary>
     public int MaxFrames { get; set; }
@@ -97,7 +101,9 @@ public sealed class RaylibHost : IDisposable
                     Rl.EndDrawing();
                     continue;
                 }
+                ApplyWindowRequests();
                 SyncScreen();
+                if (!Screen.FullScreen) _windowed = (Screen.Width, Screen.Height);
                 RaylibInput.Fill(Input.Next);
                 HandleHotkeys();
 
@@ -145,7 +151,9 @@ public sealed class RaylibHost : IDisposable
         try
         {
             Directory.SetCurrentDirectory(_scratch);
-            Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), WindowTitle);
+            var (width, height) = WindowSettings.Size(Math.Max(1, options.Width), Math.Max(1, options.Height));
+            _windowed = (width, height);
+            Rl.InitWindow(width, height, WindowTitle);
         }
         finally
         {
@@ -178,6 +186,25 @@ public sealed class RaylibHost : IDisposable
         Screen.Height = Math.Max(1, Rl.GetScreenHeight());
     }
 
+    private static void SetFullScreen(bool on)
+    {
+        if (on != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+        Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        SyncScreen();
+    }
+
+    /// <summary>What the game asked of the window since the last frame (the settings' window size and full screen).</summary>
+    private void ApplyWindowRequests()
+    {
+        var (size, fullScreen) = Screen.TakeRequests();
+        if (fullScreen is { } on) SetFullScreen(on);
+        if (size is not { } wanted) return;
+        _windowed = wanted;
+        if (Screen.FullScreen) return; // taken up again when full screen is left
+        Rl.SetWindowSize(wanted.Width, wanted.Height);
+        SyncScreen();
+    }
+
     private static bool UpdatePause()
     {
         var minimised = Rl.IsWindowMinimized() || Rl.IsWindowHidden();
@@ -187,12 +214,7 @@ public sealed class RaylibHost : IDisposable
 
     private void HandleHotkeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
-        {
-            Rl.ToggleBorderlessWindowed();
-            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-            SyncScreen();
-        }
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) SetFullScreen(!Screen.FullScreen);
         if (Rl.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
         if (Rl.IsKeyPressed(KeyboardKey.F3)) Physics.DebugDraw2D.Toggle();
     }
@@ -267,6 +289,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (!_windowOpen) return;
         _windowOpen = false;
+        WindowSettings.Remember(_windowed.Width, _windowed.Height, Screen.FullScreen, Math.Max(1, Options.Width), Math.Max(1, Options.Height));
         _backend.Dispose();
         _fonts.Dispose();
         Rl.CloseWindow();

@@ -92,4 +92,42 @@ public static class Screen
     public static int Width { get; set; } = 1280;
     public static int Height { get; set; } = 720;
     public static bool FullScreen { get; set; }
+
+    /// <summary>A window size the game asked for, not yet carried out by the host.</summary>
+    public static (int Width, int Height)? RequestedSize { get; private set; }
+
+    /// <summary>A full-screen state the game asked for, not yet carried out by the host.</summary>
+    public static bool? RequestedFullScreen { get; private set; }
+
+    /// <summary>Asks for a window size; the window host carries it out before the next frame, a host without a window at once.</summary>
+    public static void RequestSize(int width, int height)
+    {
+        if (Application.IsHeadless)
+        {
+            Width = width;
+            Height = height;
+            return;
+        }
+        RequestedSize = (width, height);
+    }
+
+    /// <summary>Asks for full screen on or off, like <see cref="RequestSize"/>.</summary>
+    public static void RequestFullScreen(bool on)
+    {
+        if (Application.IsHeadless)
+        {
+            FullScreen = on;
+            return;
+        }
+        RequestedFullScreen = on;
+    }
+
+    /// <summary>For the host: takes the pending requests.</summary>
+    public static ((int Width, int Height)? Size, bool? FullScreen) TakeRequests()
+    {
+        var taken = (RequestedSize, RequestedFullScreen);
+        RequestedSize = null;
+        RequestedFullScreen = null;
+        return taken;
+    }
 }

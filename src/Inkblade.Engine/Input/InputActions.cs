@@ -15,6 +15,7 @@ public static class InputActions
 
     private static readonly int ActionCount = Enum.GetValues<InputAction>().Length;
     private static readonly ActionBinding[] Bindings = CreateBindings();
+    private static readonly Key[][] DefaultKeys = new Key[ActionCount][];
 
     static InputActions()
     {
@@ -152,7 +153,11 @@ public static class InputActions
         Bind(InputAction.Right, Key.D);
         Bind(InputAction.Right, GamepadButton.DPadRight);
         Bind(InputAction.Right, GamepadAxis.LeftX, StickThreshold);
+        for (var i = 0; i < ActionCount; i++) DefaultKeys[i] = Bindings[i].Keys.ToArray();
     }
+
+    /// <summary>The keys an action has after a reset, whatever it has been given since.</summary>
+    public static IReadOnlyList<Key> DefaultKeysOf(InputAction action) => DefaultKeys[(int)action];
 
     private static ActionBinding[] CreateBindings()
     {

@@ -9,6 +9,7 @@ public static class MenuScreens
     {
         data.uiRegistries.Add(Dialog<MenuSettingDialog>(MenuSettingDialog.Template));
         data.uiRegistries.Add(Dialog<InGameSettingDialog>(InGameSettingDialog.Template));
+        data.uiRegistries.Add(Dialog<KeyBindingDialog>(KeyBindingDialog.Template));
         data.uiRegistries.Add(Dialog<LevelSelectDialog>(LevelSelectDialog.Template));
         data.uiRegistries.Add(Dialog<RewardInfoDialog>(RewardInfoDialog.Template));
         data.uiRegistries.Add(Dialog<MissionDialog>(MissionDialog.Template));

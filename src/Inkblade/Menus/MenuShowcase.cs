@@ -23,15 +23,30 @@ public static class MenuShowcase
     public const string NewSkinOffer = "new-skin-offer";
     public const string FreePowerup = "free-powerup";
     public const string RevivePanel = "revive-in-level";
+    public const string Settings = "settings";
+    public const string KeyBindings = "key-bindings";
+    public const string LevelCleared = "level-cleared";
+    public const string Pause = "pause";
+    public const string Levels = "level-select";
 
-    public static readonly IReadOnlyList<string> Names = [ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel, MainMenu, .. MetaShowcase.Names];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        ShopSkins, ShopRescue, ShopPremium, ShopWeapons, SpecialSkins, NotEnoughCoins, FreeReward, NewSkinOffer, FreePowerup, RevivePanel,
+        MainMenu, Settings, KeyBindings, LevelCleared, Pause, Levels, .. MetaShowcase.Names,
+    ];
 
     public static IEnumerator Show(string name)
     {
-        if (name is FreePowerup or RevivePanel)
+        if (name is FreePowerup or RevivePanel or Pause)
         {
             yield return InLevel(name);
             yield break;
+        }
+        // The menu as it greets a player back from level 1 with three stars and 300 coins.
+        if (name == LevelCleared && MenuData.Profile<Data.PlayerData>() is { } player)
+        {
+            player.coinCollecting = 300;
+            FinishedLevel.Record(1, 3);
         }
         if (!SceneManager.IsSceneLoaded(MainMenuController.SceneName)) PlayManager.Instance.LoadScene(MainMenuController.SceneName, GameScenes.Splash);
         while (Locator<MainMenuController>.Instance is null || PlayManager.Instance.isLoadScene) yield return null;
@@ -46,16 +61,24 @@ public static class MenuShowcase
             case SpecialSkins: ui.Show<SpecialSkinsDialog>(); break;
             case FreeReward: ui.Show<Services.Offers.FreeRewardDialog>(new Services.Offers.FreeRewardDialog.Param(MenuData.Item(Items.StaticGameItem.Id.Life), 1)); break;
             case NewSkinOffer: ui.Show<Services.Offers.WatchAdToGetNewSkinDialog>("Outfit17"); break;
+            case Settings: ui.Show<MenuSettingDialog>(); break;
+            case KeyBindings: ui.Show<KeyBindingDialog>(); break;
+            case Levels: ui.Show<LevelSelectDialog>(); break;
             default: yield return MetaShowcase.Show(ui, name); break;
         }
     }
 
-    // Level 1 with the offer over it, as a player meets it.
+    // Level 1 with the offer (or the pause dialog) over it, as a player meets it.
     private static IEnumerator InLevel(string name)
     {
         PlayManager.Instance.LoadGameScene(1, GameScenes.Splash);
         while (Locator<Player>.Instance is not { IsDestroyed: false } || PlayManager.Instance.isLoadScene) yield return null;
-        if (name == RevivePanel) Services.Offers.ReviveDialog.Open(static _ => { });
+        if (name == Pause)
+        {
+            yield return new WaitForSeconds(1f);
+            Locator<UIManager>.Instance?.Show<InGameSettingDialog>();
+        }
+        else if (name == RevivePanel) Services.Offers.ReviveDialog.Open(static _ => { });
         else Locator<UIManager>.Instance!.Show<Services.Offers.FreePowerupDialog>(new Services.Offers.FreePowerupDialog.Param(Services.Offers.FreePowerupType.Magnet));
     }
 

@@ -18,6 +18,8 @@ public static class GameStartup
         // renderers and land there by themselves).
         UISystem.Target = RenderSystem.DrawList;
         PhysicsLayers.Configure();
+        // The player's own keys go over the defaults every engine reset brings back.
+        Gameplay.KeyBindings.Apply();
         Runner.InitRunner();
         var createBootConfig = options.CreateBootConfig;
         if (options.StartLevel is not null || options.StartLevelFile is not null)

@@ -7,7 +7,10 @@ using Inkblade.UI;
 
 namespace Inkblade.Menus;
 
-/// <summary>The game's logo: the name in bold gold letters with a thick outline and a raised edge, a blade crossing behind.</summary>
+/// <summary>
+/// The game's logo: the name in bold gold letters with a thick outline and a raised edge, and the blade
+/// standing beside the first letter (never across the letters, which stay readable), the pair centred.
+/// </summary>
 public static class GameLogo
 {
     public const string BladeSprite = "logo:blade";
@@ -19,20 +22,29 @@ public static class GameLogo
     {
         var root = UIFactory.Placed("Logo", parent, new Vector2(0.5f, 0.5f), new Vector2(1300, 420) * size, position);
 
-        var blade = UIFactory.Placed("Blade", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(520, 520) * size, new Vector2(250, 40) * size);
+        var word = TextMeasure.Measure(Application.ProductName, FontSize * size).X;
+        var bladeSize = BladeSize * size;
+        var gap = 10f * size;
+        var total = bladeSize + gap + word;
+        var bladeX = -total * 0.5f + bladeSize * 0.5f;
+        var wordX = total * 0.5f - word * 0.5f;
+        var blade = UIFactory.Placed("Blade", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(bladeSize), new Vector2(bladeX, 10f * size));
         var bladeImage = UIFactory.Image(blade, Color.White, ImageShape.None);
         bladeImage.SpriteId = BladeSpriteId();
         bladeImage.RaycastTarget = false;
 
-        Word(root.Transform, "Edge", Edge, new Vector2(0, -14) * size, size);
-        Word(root.Transform, "Face", Face, Vector2.Zero, size);
+        Word(root.Transform, "Edge", Edge, new Vector2(wordX, -14 * size), size);
+        Word(root.Transform, "Face", Face, new Vector2(wordX, 0f), size);
         return root;
     }
+
+    private const float FontSize = 210f;
+    private const float BladeSize = 300f;
 
     private static void Word(Transform parent, string name, Color color, Vector2 offset, float size)
     {
         var go = UIFactory.Placed(name, parent, new Vector2(0.5f, 0.5f), new Vector2(1300, 300) * size, offset);
-        var text = UIFactory.Text(go, Application.ProductName, 230 * size, color);
+        var text = UIFactory.Text(go, Application.ProductName, FontSize * size, color);
         text.Wrap = false;
         text.OutlineColor = UITheme.Ink;
         text.OutlineWidth = 10 * size;

@@ -23,6 +23,11 @@ public class LevelSelectDialog : MenuDialog
     public SlowButton? closeButton;
     public Transform? dotHolder;
 
+    /// <summary>The panel, shrunk to fit narrow screens (4:3) so nothing leaves the canvas.</summary>
+    public Transform? panelTransform;
+
+    public const float PanelWidth = 1560f;
+
     /// <summary>The page's world: its backdrop behind the buttons and its name.</summary>
     public WorldBackdropImage? worldBackdrop;
     public Text? worldLabel;
@@ -30,6 +35,7 @@ public class LevelSelectDialog : MenuDialog
     public override void OnShow(object? param)
     {
         base.OnShow(param);
+        FitPanel();
         for (var i = 0; i < items.Count; i++) items[i].Index = i + 1;
         BuildDots();
         Setup(navicontrol?.page ?? 0);
@@ -103,10 +109,20 @@ public class LevelSelectDialog : MenuDialog
         }
     }
 
+    private void FitPanel()
+    {
+        if (panelTransform is null) return;
+        // The canvas is 1080 units tall whatever the window; its width follows the window's shape.
+        var width = Screen.Height > 0 ? Screen.Width * (CanvasScaler.DefaultReference.Y / Screen.Height) : PanelWidth;
+        var scale = MathF.Min(1f, (width - 60f) / PanelWidth);
+        panelTransform.LocalScale = new Vector2(scale);
+    }
+
     private static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<LevelSelectDialog>("LevelSelectDialog");
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1560, 880), new Vector2(0, -20));
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(PanelWidth, 880), new Vector2(0, -40));
+        dialog.panelTransform = panel.Transform;
         var self = dialog;
 
         var backdrop = UIFactory.Node("WorldBackdrop", panel.Transform);
@@ -147,7 +163,9 @@ public class LevelSelectDialog : MenuDialog
         highlightImage.RaycastTarget = false;
         dialog.navicontrol.naviTransform = highlight.Transform;
 
+        // Inside the corner, clear of the main menu's settings button behind the dialog.
         dialog.closeButton = MenuWidgets.CloseButton(panel.Transform);
+        dialog.closeButton.RectTransform.Place(new Vector2(1f, 1f), new Vector2(104, 104), new Vector2(-24, -24));
         dialog.closeButton.OnClick.AddListener(self.Close);
         return dialog.GameObject;
     }

@@ -34,7 +34,7 @@ public static class MainMenuScene
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-40, -36));
         settings.OnClick.AddListener(menu.OnClickSetting);
         var quit = MenuWidgets.IconButton(root, "QuitButton", MenuIcons.Power, new Vector2(124, 124), Vector2.Zero, MenuWidgets.Red, MenuWidgets.RedEdge);
-        quit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(124, 124), new Vector2(-184, -36));
+        quit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(112, 112), new Vector2(-184, -42));
         quit.OnClick.AddListener(menu.OnClickQuit);
 
         GameLogo.Build(root, new Vector2(0, 300), 0.62f);
@@ -93,20 +93,20 @@ public static class MainMenuScene
     /// <summary>The greeting after a finished level, beside the level label and above the coin credit.</summary>
     private static void BuildStarsWon(Transform root, MainMenuController menu)
     {
-        var panel = UIFactory.Placed("StarsWon", root, new Vector2(0.5f, 0.5f), new Vector2(300, 150), new Vector2(450, 60));
+        var panel = UIFactory.Placed("StarsWon", root, new Vector2(0.5f, 0.5f), new Vector2(320, 170), new Vector2(460, 60));
         var back = UIFactory.Image(panel, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 40);
         back.OutlineColor = UITheme.Ink;
         back.OutlineWidth = 4f;
         back.RaycastTarget = false;
-        var labelGo = UIFactory.Placed("Label", panel.Transform, new Vector2(0.5f, 1f), new Vector2(280, 50), new Vector2(0, -32));
-        var label = UIFactory.Text(labelGo, "", 34, UITheme.White);
+        var labelGo = UIFactory.Placed("Label", panel.Transform, new Vector2(0.5f, 1f), new Vector2(290, 48), new Vector2(0, -14));
+        var label = UIFactory.Text(labelGo, "", 32, UITheme.White);
         label.OutlineColor = UITheme.Ink;
         label.OutlineWidth = 3f;
         label.BestFit = true;
         label.MinSize = 20;
         label.Wrap = false;
         menu.starsWonLabel = label;
-        menu.starsWonImages = MenuWidgets.StarRow(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 46), 66f);
+        menu.starsWonImages = MenuWidgets.StarRow(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 16), 66f);
         menu.starsWon = panel;
         panel.SetActive(false);
     }

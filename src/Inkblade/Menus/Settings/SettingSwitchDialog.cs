@@ -25,16 +25,20 @@ public abstract class SettingSwitchDialog : MenuDialog
         ArrangeRows(Input.IsGamepadConnected);
     }
 
+    /// <summary>Whether the sound and music rows move down into the rumble row's space when it is hidden.</summary>
+    protected virtual bool CentreRowsWithoutRumble => true;
+
     /// <summary>Shows the rumble row only with a pad, and centres the rows that are left in the same space.</summary>
     private void ArrangeRows(bool withRumble)
     {
         vibrationSwitch?.Transform.Parent?.GameObject.SetActive(withRumble);
+        if (!CentreRowsWithoutRumble) return;
         var shift = withRumble ? 0f : _rowHeight * 0.5f;
-        Place(soundSwitch, _switchesTop - shift);
-        Place(musicSwitch, _switchesTop - _rowHeight - shift);
+        PlaceRow(soundSwitch, _switchesTop - shift);
+        PlaceRow(musicSwitch, _switchesTop - _rowHeight - shift);
     }
 
-    private static void Place(Switch? control, float y)
+    protected void PlaceRow(Switch? control, float y)
     {
         if (control?.Transform.Parent?.GameObject.Rect() is { } row) row.AnchoredPosition = new System.Numerics.Vector2(row.AnchoredPosition.X, y);
     }
@@ -46,11 +50,11 @@ public abstract class SettingSwitchDialog : MenuDialog
     }
 
     /// <summary>Builds the switch rows in <paramref name="panel"/> and keeps them as this dialog's switches.</summary>
-    protected void BuildSwitches(Transform panel, float top, float rowHeight = 130f)
+    protected void BuildSwitches(Transform panel, float top, float rowHeight = 130f, float x = 0f, float? rumbleY = null)
     {
         _switchesTop = top;
         _rowHeight = rowHeight;
-        var switches = SettingSwitches.Build(panel, top, rowHeight);
+        var switches = SettingSwitches.Build(panel, top, rowHeight, x, rumbleY);
         soundSwitch = switches.soundSwitch;
         musicSwitch = switches.musicSwitch;
         vibrationSwitch = switches.vibrationSwitch;

@@ -67,19 +67,20 @@ public sealed class SettingSwitches
     }
 
     /// <summary>Builds the three labelled rows, top first, in <paramref name="parent"/>; returns the switches.</summary>
-    public static SettingSwitches Build(Transform parent, float top, float rowHeight = 130f)
+    public static SettingSwitches Build(Transform parent, float top, float rowHeight = 130f, float x = 0f, float? rumbleY = null)
     {
         return new SettingSwitches
         {
-            soundSwitch = Row(parent, "Sound", MenuIcons.Speaker, top),
-            musicSwitch = Row(parent, "Music", MenuIcons.Note, top - rowHeight),
-            vibrationSwitch = Row(parent, RumbleLabel, MenuIcons.Vibration, top - rowHeight * 2),
+            soundSwitch = Row(parent, "Sound", MenuIcons.Speaker, top, x),
+            musicSwitch = Row(parent, "Music", MenuIcons.Note, top - rowHeight, x),
+            vibrationSwitch = Row(parent, RumbleLabel, MenuIcons.Vibration, rumbleY ?? top - rowHeight * 2, x),
         };
     }
 
-    private static Switch Row(Transform parent, string name, IconPainter glyph, float y)
+    /// <summary>One labelled switch row (its badge, its name, the switch on the right), centred at (x, y).</summary>
+    public static Switch Row(Transform parent, string name, IconPainter glyph, float y, float x = 0f)
     {
-        var row = UIFactory.Placed(name.Replace(" ", "") + "Row", parent, new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(0, y));
+        var row = UIFactory.Placed(name.Replace(" ", "") + "Row", parent, new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(x, y));
         var badge = UIFactory.Placed("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(0, 0));
         var badgeImage = UIFactory.Image(badge, UITheme.Secondary, ImageShape.Circle);
         badgeImage.OutlineColor = UITheme.Ink;
@@ -89,9 +90,11 @@ public sealed class SettingSwitches
         var glyphImage = UIFactory.Image(glyphGo, UITheme.White, ImageShape.None);
         glyphImage.Icon = glyph;
         glyphImage.RaycastTarget = false;
-        var labelGo = UIFactory.Placed("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(300, 100), new Vector2(124, 0));
+        var labelGo = UIFactory.Placed("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(280, 100), new Vector2(124, 0));
         var label = UIFactory.Text(labelGo, name, UITheme.HeadingSize, UITheme.Ink, TextAnchor.MiddleLeft);
         label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 34f;
         return BuildSwitch(row.Transform, name.Replace(" ", "") + "Switch", new Vector2(1f, 0.5f), new Vector2(-8, 0));
     }
 

@@ -100,12 +100,18 @@ public sealed class SplashScreenController : Component
         yield return new WaitForSeconds(0.5f);
         if (buttonStart is null) yield break;
         buttonStart.GameObject.SetActive(true);
-        buttonStart.TweenAlpha(1f, 1.2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        // Fades in, then breathes between full and 70 % strength: always readable, never looking disabled.
+        var start = buttonStart;
+        start.TweenAlpha(1f, 0.4f).SetEase(Ease.OutCubic).OnComplete(() =>
+            start.TweenAlpha(StartButtonLowAlpha, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
         IsStartShown = true;
         // Enter, Space or the pad's south button start at once; the focus ring shows once keys are used.
         startButton ??= buttonStart.GameObject.GetComponentInChildren<Selectable>();
         if (startButton is not null) EventSystem.Current?.SetSelected(startButton.GameObject);
     }
+
+    /// <summary>The faintest the waiting start button gets.</summary>
+    public const float StartButtonLowAlpha = 0.7f;
 
     /// <summary>Bound to the start button: three blinks, then the player's current level.</summary>
     public void Click_Start()

@@ -71,6 +71,22 @@ public static class MenuIcons
         a.List.Line(a.Layer, a.Order, c + new Vector2(0, -r * 0.88f), c + new Vector2(0, -r * 0.1f), r * 0.26f, a.Color);
     }
 
+    /// <summary>Four corners of a screen: the full-screen switch.</summary>
+    public static void FullScreen(in IconPaintArgs a)
+    {
+        var c = a.Rect.Center;
+        var r = a.Extent * 0.5f;
+        var w = r * 0.2f;
+        for (var i = 0; i < 4; i++)
+        {
+            var sx = i % 2 == 0 ? -1f : 1f;
+            var sy = i < 2 ? -1f : 1f;
+            var corner = c + new Vector2(sx * r * 0.72f, sy * r * 0.62f);
+            a.List.Line(a.Layer, a.Order, corner, corner - new Vector2(sx * r * 0.5f, 0f), w, a.Color);
+            a.List.Line(a.Layer, a.Order, corner, corner - new Vector2(0f, sy * r * 0.45f), w, a.Color);
+        }
+    }
+
     public static void ArrowLeft(in IconPaintArgs a) => Arrow(a, -1f);
 
     public static void ArrowRight(in IconPaintArgs a) => Arrow(a, 1f);

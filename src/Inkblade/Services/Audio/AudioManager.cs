@@ -201,6 +201,7 @@ public sealed class AudioManager : Component
         else OffMusic();
         if (settings.soundOn) OnSound();
         else OffSound();
+        AudioVolumes.Apply();
     }
 
     public bool IsSoundMuted => characterSound.Mute;
