@@ -20,14 +20,14 @@ ENEMY_PROP = re.compile(r"^- `(\w+)` \(([^)]*)\)")
 COLORS = {"Exits": "#ffe0a030", "Enemies": "#ffe05050", "Bosses": "#ffa02080"}
 
 
-def member(name, spec):
+def member(name, described):
     """A Tiled class member from a guide entry such as "int, default 100" or "`left` or `right`"."""
     kind = "string"
     for t in ("int", "float", "bool", "string"):
-        if spec.startswith(t):
+        if described.startswith(t):
             kind = t
             break
-    default = re.search(r"default ([^,;]+)", spec)
+    default = re.search(r"default ([^,;]+)", described)
     value = default.group(1).split()[0].strip("`:.") if default else None
     if kind == "int":
         value = int(value) if value and re.fullmatch(r"-?\d+", value) else 0
@@ -36,8 +36,8 @@ def member(name, spec):
     elif kind == "bool":
         value = value == "true"
     else:
-        first = re.match(r"`(\w+)`", spec)
-        value = value if value and " " not in value else (first.group(1) if first and "or" in spec else "")
+        first = re.match(r"`(\w+)`", described)
+        value = value if value and " " not in value else (first.group(1) if first and "or" in described else "")
     return {"name": name, "type": kind, "value": value}
 
 
@@ -56,10 +56,10 @@ def read_guide():
             continue
         names = re.findall(r"`(\w+)`", m.group(1))
         props = []
-        for group, last, spec in PROP.findall(m.group(3)):
+        for group, last, described in PROP.findall(m.group(3)):
             # "`dx`, `dy` (float, ...)" gives both names the same kind.
             for n in re.findall(r"`(\w+)`", group) + [last]:
-                props.append(member(n, spec))
+                props.append(member(n, described))
         like = re.match(r"as `(\w+)`(.*)", m.group(3))
         if like and not props:
             base = next((p for t, _, p in types if t == like.group(1)), [])
