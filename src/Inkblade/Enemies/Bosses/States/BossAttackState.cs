@@ -3,6 +3,14 @@ namespace Inkblade.Enemies.Bosses;
 /// <summary>The club: a wind-up the hero can read, the blow's hit area, a pause, then run or leap.</summary>
 public sealed class BossAttackState : BossStateBehaviour
 {
+    private readonly Action _start;
+
+    public BossAttackState() => _start = () =>
+    {
+        Boss.Look?.PlayAnimationForState(BossAnimations.Attack, 0, false);
+        Boss.OnAttackStart();
+    };
+
     protected override void Enter() => Boss.Halt();
 
     protected override bool Step(int step)
@@ -11,16 +19,8 @@ public sealed class BossAttackState : BossStateBehaviour
         switch (step)
         {
             case 0:
-                Boss.Look?.PlayAnimationForState(BossAnimations.Attack, 0, false);
-                Boss.OnAttackStart();
-                Wait(t.WindUp - t.SwooshBefore);
-                return true;
             case 1:
-                if (t.SwooshBefore > 0f)
-                {
-                    Boss.OnSwoosh.Invoke();
-                    Wait(t.SwooshBefore);
-                }
+                WindUp(step, t.WindUp, t.SwooshBefore, _start);
                 return true;
             case 2:
                 Boss.OnBlow();

@@ -5,6 +5,14 @@ public sealed class BossSkillState : BossStateBehaviour
 {
     private static readonly SkillTimings None = new(0f, 0f, 0f, 0f);
 
+    private readonly Action _start;
+
+    public BossSkillState() => _start = () =>
+    {
+        Boss.OnBuff.Invoke();
+        Boss.Look?.PlayAnimationForState(BossAnimations.Skill, 0, false);
+    };
+
     protected override void Enter() => Boss.Halt();
 
     protected override bool Step(int step)
@@ -13,16 +21,8 @@ public sealed class BossSkillState : BossStateBehaviour
         switch (step)
         {
             case 0:
-                Boss.OnBuff.Invoke();
-                Boss.Look?.PlayAnimationForState(BossAnimations.Skill, 0, false);
-                Wait(t.WindUp - t.SwooshBefore);
-                return true;
             case 1:
-                if (t.SwooshBefore > 0f)
-                {
-                    Boss.OnSwoosh.Invoke();
-                    Wait(t.SwooshBefore);
-                }
+                WindUp(step, t.WindUp, t.SwooshBefore, _start);
                 return true;
             case 2:
                 Boss.Fire();

@@ -57,6 +57,24 @@ public abstract class BossStateBehaviour : StateBehaviour
     /// <summary>The next step runs <paramref name="seconds"/> from now.</summary>
     protected void Wait(float seconds) => _resumeAt = Time.TimeSinceStart + seconds;
 
+    /// <summary>
+    /// Steps 0 and 1 of a blow: after <paramref name="start"/> (the clip and its cue), the wind-up of
+    /// <paramref name="windUp"/> seconds, with the swoosh cue <paramref name="swooshBefore"/> seconds before its end.
+    /// </summary>
+    protected void WindUp(int step, float windUp, float swooshBefore, Action start)
+    {
+        if (step == 0)
+        {
+            start();
+            Wait(windUp - swooshBefore);
+        }
+        else if (swooshBefore > 0f)
+        {
+            Boss.OnSwoosh.Invoke();
+            Wait(swooshBefore);
+        }
+    }
+
     /// <summary>This step runs again next frame (a wait for a condition).</summary>
     protected void Again()
     {
