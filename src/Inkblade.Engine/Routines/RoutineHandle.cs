@@ -5,13 +5,21 @@ namespace Inkblade.Engine;
 /// <summary>A started routine. Yield it from another routine to wait for its end.</summary>
 public sealed class RoutineHandle : IWaitable
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The running steps (nested routines on top); rented while the routine runs and handed back at its end.
+    internal Stack<IEnumerator> Stack = Empty;
     internal WaitKind Wait;
     internal double WakeAt;
     internal int WaitFrame;
     internal object? WaitTarget;
 
-    internal RoutineHandle(Component? owner) => Owner = owner;
+    private static readonly Stack<IEnumerator> Empty = new(0);
+    private static readonly Stack<Stack<IEnumerator>> Spares = new();
+
+    internal RoutineHandle(Component? owner)
+    {
+        Owner = owner;
+        Stack = Spares.Count > 0 ? Spares.Pop() : new Stack<IEnumerator>(4);
+    }
 
     public Component? Owner { get; }
     public bool IsDone { get; internal set; }
@@ -28,6 +36,8 @@ public sealed class RoutineHandle : IWaitable
         if (IsDone) return;
         IsDone = true;
         Stack.Clear();
+        if (Stack != Empty) Spares.Push(Stack);
+        Stack = Empty;
         WaitTarget = null;
         var handlers = Ended;
         Ended = null;

@@ -23,11 +23,36 @@ public static class RichText
         return list;
     }
 
+    // Reused by every parse on a thread (the log strips markup from any thread); emptied after each.
+    [ThreadStatic] private static List<float>? _sizes;
+    [ThreadStatic] private static List<Color>? _colors;
+    [ThreadStatic] private static StringBuilder? _literal;
+
     public static void Parse(string text, float baseSize, List<RichSpan> output)
     {
-        var sizes = new List<float>();
-        var colors = new List<Color>();
-        var literal = new StringBuilder();
+        // Most texts carry no markup (counters, labels): the text itself is the one span, nothing is built.
+        if (!text.Contains('<'))
+        {
+            if (text.Length > 0) Flush(text, baseSize, null, output);
+            return;
+        }
+        var sizes = _sizes ??= new List<float>();
+        var colors = _colors ??= new List<Color>();
+        var literal = _literal ??= new StringBuilder();
+        try
+        {
+            ParseMarkup(text, baseSize, output, sizes, colors, literal);
+        }
+        finally
+        {
+            sizes.Clear();
+            colors.Clear();
+            literal.Clear();
+        }
+    }
+
+    private static void ParseMarkup(string text, float baseSize, List<RichSpan> output, List<float> sizes, List<Color> colors, StringBuilder literal)
+    {
         var i = 0;
         while (i < text.Length)
         {
@@ -103,6 +128,11 @@ public static class RichText
         if (literal.Length == 0) return;
         var text = literal.ToString();
         literal.Clear();
+        Flush(text, size, color, output);
+    }
+
+    private static void Flush(string text, float size, Color? color, List<RichSpan> output)
+    {
         if (output.Count > 0 && output[^1].Size == size && output[^1].Color == color)
             output[^1] = output[^1] with { Text = output[^1].Text + text };
         else

@@ -12,7 +12,7 @@ namespace Inkblade.LevelObjects;
 /// <c>coinCollecting</c>, credited by the main menu after the level), shows the floating amount, plays
 /// the coin sound and the sparkle, and switches the coin off: the level counts the coins still on for its stars.
 /// </summary>
-public sealed class Coin : Component
+public sealed class Coin : Component, ILevelWarmUp
 {
     public const int DefaultValue = 100;
 
@@ -24,7 +24,9 @@ public sealed class Coin : Component
     /// <summary>Sparkles made ahead for a level: a run of coins taken in quick succession plays this many at once.</summary>
     public const int SparklesAhead = 8;
 
-    public override void Start()
+    public override void Start() => WarmUp();
+
+    public void WarmUp()
     {
         if (Effect is not null) EffectPools.For(Effect).Prefill(SparklesAhead);
     }

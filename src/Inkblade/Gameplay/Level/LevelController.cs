@@ -80,7 +80,11 @@ public sealed class LevelController : Component
     }
 
     // Every object of the scene exists by the first frame, coins included.
-    public override void Start() => totalCoin = Math.Max(1, CountActiveCoins());
+    public override void Start()
+    {
+        totalCoin = Math.Max(1, CountActiveCoins());
+        LevelWarmUp.Run();
+    }
 
     public override void OnDestroy()
     {

@@ -16,7 +16,7 @@ namespace Inkblade.Gameplay;
 /// three-step combo, takes hits with a short invulnerability, dies, spends lives, revives and celebrates
 /// the finish. Its hit points live in the player record so they carry over between levels.
 /// </summary>
-public sealed partial class Player : Component, ITakeDamage
+public sealed partial class Player : Component, ITakeDamage, ILevelWarmUp
 {
     public const float DEFAULT_GRAVITY = -42f;
     public const float FLY_GRAVITY = 8f;
@@ -212,6 +212,16 @@ public sealed partial class Player : Component, ITakeDamage
         }
         isFacingRight = dx > 0f;
         normalizedHorizontalSpeed = isFacingRight ? 1f : -1f;
+    }
+
+    // A jump's dust may still be settling at the landing and the next jump; hits come one at a time.
+    private const int DustAhead = 4;
+    private const int HitSparksAhead = 2;
+
+    public void WarmUp()
+    {
+        if (TouchTheGroundEffect is not null) Pool.EffectPools.For(TouchTheGroundEffect).Prefill(DustAhead);
+        if (DamageEffect is not null) Pool.EffectPools.For(DamageEffect).Prefill(HitSparksAhead);
     }
 
     private void SpawnGroundEffect(bool withRotation)

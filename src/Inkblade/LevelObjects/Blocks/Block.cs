@@ -16,7 +16,7 @@ namespace Inkblade.LevelObjects;
 /// shows its used look; without an item it just bounces, for ever. A destroyable block without an item
 /// breaks, knocking out an enemy standing on it. Hits from the side or from above give nothing.
 /// </summary>
-public sealed class Block : Component
+public sealed class Block : Component, ILevelWarmUp
 {
     public const float RayLength = 0.6f;
 
@@ -53,11 +53,29 @@ public sealed class Block : Component
 
     private CharacterController2D? _waiting;
 
+    private static readonly List<Collider2D> Shapes = new();
+
+    /// <summary>Items and break pieces a hit makes are made while the level loads, one per hit the block can give.</summary>
+    public void WarmUp()
+    {
+        if (ItemOfType() is { } item && NumberOfAllowedHits > 0)
+            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, static copy => copy.AddComponent<RoutineHost>());
+        if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead);
+        if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK && ItemOfType() is null && BreakEffect() is { } pieces)
+            PreparedCopies.For(pieces).PrepareMore(1);
+    }
+
+    private const int RockEffectsAhead = 2;
+
+    private Template? ItemOfType() => currentItemGenerateType == ITEM_GENERATE_TYPE.NONE ? null : itemGenerate[(int)currentItemGenerateType - 1];
+
+    private Template? BreakEffect() => effectGenerateArr[(int)currentBlockSpriteType];
+
     public override void Start()
     {
         _animator ??= GetComponentInChildren<Animator>();
-        SpawnedObject = currentItemGenerateType == ITEM_GENERATE_TYPE.NONE ? null : itemGenerate[(int)currentItemGenerateType - 1];
-        effectGenerate = effectGenerateArr[(int)currentBlockSpriteType];
+        SpawnedObject = ItemOfType();
+        effectGenerate = BreakEffect();
         numberOfHitsLeft = NumberOfAllowedHits;
         SetUsedLook(currentBlockType == BLOCK_TYPE.BONUS_BLOCK && NumberOfAllowedHits <= 0);
     }
@@ -108,29 +126,32 @@ public sealed class Block : Component
             return;
         }
         numberOfHitsLeft--;
-        var copy = SpawnedObject.Instantiate(at, Transform.Parent);
+        var copy = PreparedCopies.For(SpawnedObject).Take(at, Transform.Parent);
         copy.Transform.Rotation = 0f;
         Bounce();
-        foreach (var shape in copy.GetComponents<Collider2D>()) shape.Enabled = false;
+        copy.GetComponents(Shapes);
+        foreach (var shape in Shapes) shape.Enabled = false;
+        Shapes.Clear();
+        var mover = copy.GetComponent<RoutineHost>() ?? copy.AddComponent<RoutineHost>();
         if (rockObj is not null) EffectPools.For(rockObj).Spawn(at, Transform.Parent);
         if (currentItemGenerateType == ITEM_GENERATE_TYPE.COIN)
         {
             // The popped coin is only a show: it is not collected.
             LevelAudio.PlayCharacterHitCoin();
-            copy.AddComponent<RoutineHost>().StartCoroutine(CommonMoveObject.BounceObject(copy.Transform, at, at + new Vector2(0f, 4f), 0.25f));
+            mover.StartCoroutine(CommonMoveObject.BounceObject(copy.Transform, at, at + new Vector2(0f, 4f), 0.25f));
             Destroy(copy, 0.55f);
             return;
         }
         LevelAudio.PlayObjectSound(SoundNames.PowerUp);
         var rise = at + new Vector2(0f, BlockHeight);
         var time = currentItemGenerateType == ITEM_GENERATE_TYPE.MUSHROOM ? 0.05f : 0.15f;
-        copy.AddComponent<RoutineHost>().StartCoroutine(CommonMoveObject.MoveObject(copy.Transform, at, rise, time));
+        mover.StartCoroutine(CommonMoveObject.MoveObject(copy.Transform, at, rise, time));
     }
 
     private void Break(Vector2 at)
     {
         CheckEnemyUp();
-        if (effectGenerate is not null) effectGenerate.Instantiate(at + new Vector2(0f, 2.5f), Transform.Parent).Transform.Rotation = Transform.Rotation;
+        if (effectGenerate is not null) PreparedCopies.For(effectGenerate).Take(at + new Vector2(0f, 2.5f), Transform.Parent).Transform.Rotation = Transform.Rotation;
         LevelAudio.PlayObjectSound(SoundNames.BlockBreak);
         numberOfHitsLeft = 0;
         foreach (var look in blockSprite) look?.SetActive(false);
