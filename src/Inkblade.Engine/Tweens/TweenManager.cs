@@ -36,10 +36,20 @@ public static class TweenManager
         }
     }
 
-    /// <summary>Fills the pool so the first tweens of a scene allocate nothing.</summary>
+    /// <summary>Steps a spare sequence can hold before its list grows.</summary>
+    public const int PrewarmedSequenceSteps = 8;
+
+    /// <summary>Fills the pool so the first tweens of a scene allocate nothing (sequences of a few steps included).</summary>
     public static void Prewarm(int count)
     {
-        while (Pool.Count < count) Pool.Push(new TweenCore());
+        foreach (var spare in Pool)
+            if (spare.Items.Capacity < PrewarmedSequenceSteps) spare.Items.Capacity = PrewarmedSequenceSteps;
+        while (Pool.Count < count)
+        {
+            var core = new TweenCore();
+            core.Items.Capacity = PrewarmedSequenceSteps;
+            Pool.Push(core);
+        }
     }
 
     public static Sequence Sequence()

@@ -11,6 +11,13 @@ public static class NumberTexts
     private const int MaxKept = 16_384;
     private static readonly Dictionary<int, string> Kept = new();
 
+    /// <summary>Makes the texts of from, from + step, ... up to <paramref name="to"/> ahead (while a scene loads).</summary>
+    public static void Prepare(int from, int to, int step = 1)
+    {
+        if (step <= 0) return;
+        for (long v = from; v <= to && Kept.Count < MaxKept; v += step) Of((int)v);
+    }
+
     public static string Of(int value)
     {
         if (Kept.TryGetValue(value, out var text)) return text;

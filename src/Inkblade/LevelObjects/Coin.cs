@@ -26,9 +26,13 @@ public sealed class Coin : Component, ILevelWarmUp
 
     public override void Start() => WarmUp();
 
+    /// <summary>Coins taken in a quick run show one growing sum; runs up to this long have their texts made ahead.</summary>
+    public const int RunTextsAhead = 24;
+
     public void WarmUp()
     {
         if (Effect is not null) EffectPools.For(Effect).Prefill(SparklesAhead);
+        CoinBonus.PrepareTexts(CointsToAdd, RunTextsAhead);
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

@@ -13,9 +13,9 @@ public abstract class FloatingText : Component
 {
     public WorldText? bonusLabel;
 
-    private Func<float>? _getOpacity;
-    private Action<float>? _setOpacity;
-    private Action? _onFinished;
+    private Func<float> _getOpacity = null!;
+    private Action<float> _setOpacity = null!;
+    private Action _onFinished = null!;
     private Tween _sequence;
     private int _shownQuantity;
     private string? _shownText;
@@ -39,6 +39,16 @@ public abstract class FloatingText : Component
     /// <summary>Puts the effect back into the pool it came from.</summary>
     protected abstract void ReturnToPool();
 
+    // Pooled copies are made while a level loads: their callbacks are made with them, not at the first show.
+    public override void Awake() => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        _getOpacity ??= LabelOpacity;
+        _setOpacity ??= SetLabelOpacity;
+        _onFinished ??= Finish;
+    }
+
     public void Show(int quantity)
     {
         var label = bonusLabel;
@@ -48,9 +58,7 @@ public abstract class FloatingText : Component
             return;
         }
         // Made once and kept: a lambda over a local here would build its closure on every call.
-        _getOpacity ??= LabelOpacity;
-        _setOpacity ??= SetLabelOpacity;
-        _onFinished ??= Finish;
+        MakeCallbacks();
         _sequence.Kill();
 
         // The same amount comes again and again (every coin is worth the same): keep its text.

@@ -83,6 +83,7 @@ public sealed class LevelController : Component
     public override void Start()
     {
         totalCoin = Math.Max(1, CountActiveCoins());
+        BoxedNumbers.Of(level);
         LevelWarmUp.Run();
     }
 
@@ -139,7 +140,7 @@ public sealed class LevelController : Component
         }
         while (PlayerRecord() is null) yield return null;
         PlayerRecord()!.coinCollecting = 0;
-        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelStart, level);
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelStart, BoxedNumbers.Of(level));
         LevelAudio.PlayMainMusic(LevelAudio.IsBossLevel(level));
     }
 
@@ -172,7 +173,7 @@ public sealed class LevelController : Component
         if (progress is null) Log.Error($"Level {level} was finished but the level progress is not loaded; its {Stars} stars are not saved");
         else progress.CompleteLevel(level, Stars);
         FinishedLevel.Record(level, Stars);
-        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelCompleted, level);
+        Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelCompleted, BoxedNumbers.Of(level));
         if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) master.BackMainMenuScene();
         else PlayManager.Instance.LoadScene(PlayManager.MainMenuScene, "");
     }

@@ -8,8 +8,16 @@ namespace Inkblade.Gameplay;
 /// </summary>
 public static class LevelWarmUp
 {
+    /// <summary>Tweens a busy stretch of play has running at once (hit numbers, coin texts, HUD pops).</summary>
+    public const int TweensAhead = 128;
+
+    /// <summary>Hit numbers and counters up to this are made ahead.</summary>
+    public const int NumbersAhead = 1000;
+
     public static void Run()
     {
+        Engine.Tweens.TweenManager.Prewarm(TweensAhead);
+        Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
         var all = new List<ILevelWarmUp>();
         SceneManager.FindObjectsOfType(all, includeInactive: true);
         foreach (var item in all)

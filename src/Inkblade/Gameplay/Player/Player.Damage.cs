@@ -104,7 +104,7 @@ public sealed partial class Player
                 return;
             }
             // Leaving the offer ends the level with one life and full health for the next attempt.
-            Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelFailed, LevelNumber);
+            Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.LevelFailed, BoxedNumbers.Of(LevelNumber));
             if (inventory is not null)
             {
                 inventory.Add(LifeItemId, 1, "");

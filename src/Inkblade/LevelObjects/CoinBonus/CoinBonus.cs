@@ -15,7 +15,15 @@ public sealed class CoinBonus : FloatingText
     private static readonly Dictionary<int, string> Texts = new();
     private const int MaxKeptTexts = 256;
 
-    protected override string Format(int quantity)
+    /// <summary>Makes the texts of runs of up to <paramref name="runLength"/> coins of <paramref name="value"/> ahead.</summary>
+    public static void PrepareTexts(int value, int runLength)
+    {
+        for (var k = 1; k <= runLength; k++) Text((int)Math.Min(int.MaxValue, (long)value * k));
+    }
+
+    protected override string Format(int quantity) => Text(quantity);
+
+    private static string Text(int quantity)
     {
         if (Texts.TryGetValue(quantity, out var text)) return text;
         text = "+" + quantity.ToString(CultureInfo.InvariantCulture);

@@ -26,5 +26,5 @@ public sealed class PrimaryAnalytic : IAnalytic
     }
 
     private void LogLevel(string name, int level) =>
-        _log.Write(name, new[] { new KeyValuePair<string, object>("level", level) });
+        _log.Write(name, "level", level);
 }
