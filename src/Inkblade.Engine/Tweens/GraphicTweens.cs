@@ -12,6 +12,16 @@ public static class GraphicTweens
         return new Tween(c);
     }
 
+    /// <summary>A renderer's opacity; the renderer is the target.</summary>
+    public static Tween TweenOpacity(this Rendering.Renderer target, float opacity, float duration)
+    {
+        var c = TweenManager.Rent(TweenKind.Opacity, duration);
+        c.Renderer = target;
+        c.Target = target;
+        c.To = new System.Numerics.Vector4(opacity, 0, 0, 0);
+        return new Tween(c);
+    }
+
     public static Tween TweenColor(this IColorable target, Color color, float duration)
     {
         var c = TweenManager.Rent(TweenKind.Color, duration);

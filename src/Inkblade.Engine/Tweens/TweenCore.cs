@@ -19,6 +19,7 @@ internal sealed class TweenCore
     public object? Target;
     public Transform? Transform;
     public IFadeable? Fadeable;
+    public Rendering.Renderer? Renderer;
     public IColorable? Colorable;
     public ISliderValue? Slider;
     public Func<float>? FloatGetter;
@@ -96,6 +97,7 @@ internal sealed class TweenCore
         Target = null;
         Transform = null;
         Fadeable = null;
+        Renderer = null;
         Colorable = null;
         Slider = null;
         FloatGetter = null;
@@ -362,6 +364,7 @@ internal sealed class TweenCore
             case TweenKind.LocalRotation:
             case TweenKind.ShakeLocalRotation: return new Vector4(Transform!.LocalRotation, 0, 0, 0);
             case TweenKind.Alpha: return new Vector4(Fadeable!.Alpha, 0, 0, 0);
+            case TweenKind.Opacity: return new Vector4(Renderer!.Opacity, 0, 0, 0);
             case TweenKind.Color: return C(Colorable!.Color);
             case TweenKind.Slider: return new Vector4(Slider!.Value, 0, 0, 0);
             case TweenKind.Float: return new Vector4(FloatGetter!(), 0, 0, 0);
@@ -389,6 +392,7 @@ internal sealed class TweenCore
                 case TweenKind.LocalRotation:
                 case TweenKind.ShakeLocalRotation: Transform!.LocalRotation = v.X; break;
                 case TweenKind.Alpha: Fadeable!.Alpha = v.X; break;
+                case TweenKind.Opacity: Renderer!.Opacity = v.X; break;
                 case TweenKind.Color: Colorable!.Color = ToColor(v); break;
                 case TweenKind.Slider: Slider!.Value = v.X; break;
                 case TweenKind.Float: FloatSetter!(v.X); break;

@@ -20,4 +20,5 @@ internal enum TweenKind : byte
     ShakeLocalScale,
     Empty,
     Sequence,
+    Opacity,
 }

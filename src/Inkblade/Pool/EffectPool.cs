@@ -12,6 +12,8 @@ namespace Inkblade.Pool;
 public sealed class EffectPool
 {
     private readonly SimplePool<ParticleSystem> _spares = new();
+    // Every effect this pool made that still exists, out playing or waiting.
+    private readonly List<ParticleSystem> _made = new();
 
     public EffectPool(Template template) => Template = template;
 
@@ -35,12 +37,14 @@ public sealed class EffectPool
     }
 
     /// <summary>
-    /// Makes spares ahead, while a level loads, up to <paramref name="count"/> waiting: the first pickups of a
-    /// run then make no effect objects (each is made switched off and waits in the pool).
+    /// Makes spares ahead, while a level loads, until the pool holds <paramref name="count"/> (waiting or out
+    /// playing): the first pickups of a run then make no effect objects (each is made switched off and waits).
     /// </summary>
     public void Prefill(int count)
     {
-        for (var i = SpareCount; i < count; i++)
+        // Effects out playing come back: only what the pool does not have any more is made now.
+        _made.RemoveAll(static e => e.IsDestroyed);
+        for (var i = _made.Count; i < count; i++)
         {
             var go = Create(Vector2.Zero, null);
             if (go.GetComponent<PooledEffect>() is null) return; // not a poolable effect: nothing to keep
@@ -67,6 +71,7 @@ public sealed class EffectPool
         var system = go.GetComponent<ParticleSystem>();
         if (system is null) return go;
         system.StopAction = ParticleStopAction.Disable;
+        _made.Add(system);
         var pooled = go.AddComponent<PooledEffect>();
         pooled.Owner = this;
         pooled.System = system;

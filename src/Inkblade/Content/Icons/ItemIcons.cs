@@ -21,7 +21,19 @@ public static class ItemIcons
     private static readonly Dictionary<string, PixelImage> Pictures = new(StringComparer.Ordinal);
 
     /// <summary>Whether the key names art of its own (no fallback needed).</summary>
-    public static bool HasArt(string? image) => image is not null && TryPaint(image, new IconSketch());
+    public static bool HasArt(string? image)
+    {
+        if (image is null) return false;
+        // Asked every time an icon is shown (a chest's reward in play): the sketch is tried once per key.
+        if (!ArtKnown.TryGetValue(image, out var has))
+        {
+            has = TryPaint(image, new IconSketch());
+            ArtKnown[image] = has;
+        }
+        return has;
+    }
+
+    private static readonly Dictionary<string, bool> ArtKnown = new(StringComparer.Ordinal);
 
     /// <summary>The rendered picture of a key (cached; the same object every time).</summary>
     public static PixelImage Picture(string? image)

@@ -69,9 +69,17 @@ public sealed class LevelController : Component
     /// <summary>The level controller of the loaded level, or none outside a level (it is never made on demand).</summary>
     public static LevelController? Instance => Locator<LevelController>.Instance is { IsDestroyed: false } live ? live : null;
 
+    // Saves made while the level is played are written as it closes (or the game quits or pauses).
+    private GameData? _heldSaves;
+    private Action? _writeHeldSaves;
+
     public override void Awake()
     {
         Locator<LevelController>.Set(this);
+        _heldSaves = Locator<GameData>.Instance ?? GameData.instance;
+        _heldSaves?.HoldWrites();
+        _writeHeldSaves = WriteHeldSaves;
+        Application.Quitting += _writeHeldSaves;
         CreatePlayer();
         CreateControls();
         if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) master.currentLevel = level;
@@ -90,7 +98,17 @@ public sealed class LevelController : Component
     public override void OnDestroy()
     {
         if (Locator<LevelController>.Instance == this) Locator<LevelController>.Set(null);
+        if (_writeHeldSaves is not null) Application.Quitting -= _writeHeldSaves;
+        _heldSaves?.ReleaseWrites();
+        _heldSaves = null;
     }
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) WriteHeldSaves();
+    }
+
+    private void WriteHeldSaves() => _heldSaves?.WriteHeld();
 
     public static string LevelLabel(int level) => string.Format(CultureInfo.InvariantCulture, LevelLabelFormat, level);
 
@@ -103,7 +121,15 @@ public sealed class LevelController : Component
         return 1;
     }
 
-    public static int CountActiveCoins() => EngineObject.FindObjectsOfType<Coin>().Count;
+    private static readonly List<Coin> CoinsFound = new();
+
+    public static int CountActiveCoins()
+    {
+        SceneManager.FindObjectsOfType(CoinsFound, includeInactive: false);
+        var count = CoinsFound.Count;
+        CoinsFound.Clear();
+        return count;
+    }
 
     private void CreatePlayer()
     {

@@ -52,7 +52,7 @@ public static class ObjectParts
 
     /// <summary>Fades a picture's opacity over <paramref name="seconds"/>.</summary>
     public static Tween FadeTo(Renderer renderer, float opacity, float seconds) =>
-        TweenManager.To(() => renderer.Opacity, v => renderer.Opacity = v, opacity, seconds).SetTarget(renderer);
+        renderer.TweenOpacity(opacity, seconds);
 
     /// <summary>The gentle bob of things waiting to be taken.</summary>
     public static float Bob(float phase, float height = 0.08f, float perSecond = 0.9f) =>
