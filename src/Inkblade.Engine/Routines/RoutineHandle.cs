@@ -18,8 +18,30 @@ public sealed class RoutineHandle : IWaitable
     internal RoutineHandle(Component? owner)
     {
         Owner = owner;
-        Stack = Spares.Count > 0 ? Spares.Pop() : new Stack<IEnumerator>(4);
+        Stack = RentStack();
     }
+
+    /// <summary>In the routine list (a handle that ended leaves it at the end of the walk).</summary>
+    internal bool Listed;
+
+    internal bool Unlist()
+    {
+        Listed = false;
+        return true;
+    }
+
+    /// <summary>Makes an ended handle ready to run another routine.</summary>
+    internal void Renew()
+    {
+        IsDone = false;
+        WasStopped = false;
+        Error = null;
+        Wait = WaitKind.None;
+        WaitTarget = null;
+        Stack = RentStack();
+    }
+
+    private static Stack<IEnumerator> RentStack() => Spares.Count > 0 ? Spares.Pop() : new Stack<IEnumerator>(4);
 
     public Component? Owner { get; }
     public bool IsDone { get; internal set; }

@@ -20,9 +20,30 @@ public static class Routines
     public static RoutineHandle Start(IEnumerator routine, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var handle = new RoutineHandle(owner);
+        return Begin(new RoutineHandle(owner), routine);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> in <paramref name="ended"/>, a handle of the same owner whose routine has
+    /// ended, instead of a new handle; any other handle (running, another owner's, none) gets a new one.
+    /// </summary>
+    public static RoutineHandle Restart(RoutineHandle? ended, IEnumerator routine, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (ended is null || !ended.IsDone || ended.Owner != owner) return Start(routine, owner);
+        ended.Renew();
+        return Begin(ended, routine);
+    }
+
+    private static RoutineHandle Begin(RoutineHandle handle, IEnumerator routine)
+    {
         handle.Stack.Push(routine);
-        Active.Add(handle);
+        // A handle that ended during this frame's walk may still be listed: it stays where it is.
+        if (!handle.Listed)
+        {
+            handle.Listed = true;
+            Active.Add(handle);
+        }
         Step(handle);
         return handle;
     }
@@ -70,7 +91,7 @@ public static class Routines
         }
         if (--_walking == 0 && _hasEnded)
         {
-            Active.RemoveAll(static h => h.IsDone);
+            Active.RemoveAll(static h => h.IsDone && h.Unlist());
             _hasEnded = false;
         }
     }
@@ -191,11 +212,12 @@ public static class Routines
     {
         h.End();
         if (_walking > 0) _hasEnded = true;
-        else Active.Remove(h);
+        else if (Active.Remove(h)) h.Listed = false;
     }
 
     internal static void Reset()
     {
+        foreach (var h in Active) h.Listed = false;
         Active.Clear();
         _walking = 0;
         _hasEnded = false;

@@ -51,6 +51,13 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine owned by this component; its first step runs inside the call.</summary>
     public RoutineHandle StartCoroutine(System.Collections.IEnumerator routine) => Routines.Start(routine, this);
 
+    /// <summary>
+    /// Starts a routine in the handle of one that has ended (a routine started again and again, as a hit's
+    /// flicker is): no new handle is made. A handle still running, or none, gets a new one as StartCoroutine would.
+    /// </summary>
+    public RoutineHandle RestartCoroutine(ref RoutineHandle? handle, System.Collections.IEnumerator routine) =>
+        handle = Routines.Restart(handle, routine, this);
+
     public void StopCoroutine(RoutineHandle? handle) => Routines.Stop(handle);
 
     public void StopAllCoroutines() => Routines.StopAllOwnedBy(this);

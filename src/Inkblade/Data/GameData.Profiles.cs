@@ -31,50 +31,10 @@ public sealed partial class GameData
         OnProfileDataLoaded?.Invoke();
     }
 
-    private readonly List<IProfileData> _heldWrites = new(ProfileData.Kinds.Length);
-    private int _holdDepth;
-
-    /// <summary>Whether saves are being held back (a level is being played).</summary>
-    public bool IsHoldingWrites => _holdDepth > 0;
-
-    /// <summary>
-    /// Holds saves back until <see cref="ReleaseWrites"/>: a record saved meanwhile is written once then, with
-    /// what it holds at that time. A level holds them while it is played, so play never waits for the disk.
-    /// </summary>
-    public void HoldWrites() => _holdDepth++;
-
-    /// <summary>Ends one <see cref="HoldWrites"/>; the last one writes every record saved meanwhile.</summary>
-    public void ReleaseWrites()
-    {
-        if (_holdDepth == 0 || --_holdDepth > 0) return;
-        WriteHeld();
-    }
-
-    /// <summary>Writes the records saved while writes were held, holding on (the game is closing or pausing).</summary>
-    public void WriteHeld()
-    {
-        var depth = _holdDepth;
-        _holdDepth = 0;
-        try
-        {
-            for (var i = 0; i < _heldWrites.Count; i++) SaveProfileData(_heldWrites[i]);
-        }
-        finally
-        {
-            _heldWrites.Clear();
-            _holdDepth = depth;
-        }
-    }
-
-    /// <summary>Writes one record of the loaded profile at once, or when held writes are released.</summary>
+    /// <summary>Writes one record of the loaded profile at once.</summary>
     public void SaveProfileData(IProfileData? record)
     {
         if (record is null || _profileData is null) return;
-        if (_holdDepth > 0)
-        {
-            if (!_heldWrites.Contains(record)) _heldWrites.Add(record);
-            return;
-        }
         var kind = record.GetType();
         var index = ProfileData.KindIndex(kind);
         if (index >= 0 && !ReferenceEquals(_profileData.Get(kind), record))

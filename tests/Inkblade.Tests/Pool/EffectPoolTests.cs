@@ -61,3 +61,24 @@ public class EffectPoolTests : GameFixture
         Assert.NotSame(fresh, _pool.Spawn(Vector2.Zero, level.Transform));
     }
 }
+
+public class EffectPoolPrefillTests : GameFixture
+{
+    [Fact]
+    public void Prefill_counts_effects_out_playing_so_a_second_call_makes_none()
+    {
+        var pool = new EffectPool(HeroEffects.Dust);
+        pool.Prefill(3);
+        Assert.Equal(3, pool.SpareCount);
+        var playing = pool.Spawn(Vector2.Zero, null);
+        Assert.Equal(2, pool.SpareCount);
+
+        pool.Prefill(3); // the one out playing comes back: nothing new is made
+        Assert.Equal(2, pool.SpareCount);
+
+        EngineObject.Destroy(playing);
+        Host.Step();
+        pool.Prefill(3); // a destroyed one is made again
+        Assert.Equal(3, pool.SpareCount);
+    }
+}

@@ -18,10 +18,13 @@ public static class ColorTargets
     public static void PicturesUnder(GameObject go, List<IColorable> results)
     {
         foreach (var r in go.GetComponentsInChildren<Renderer>())
-            if (r is SpriteRenderer or ShapeRenderer or SkeletonAnimation) results.Add(AsColorable(r));
+            if (IsPicture(r)) results.Add(AsColorable(r));
     }
 
-    private static IColorable AsColorable(Renderer renderer) => renderer as IColorable ?? new RendererColor(renderer);
+    /// <summary>Whether a hit flicker tints this renderer.</summary>
+    public static bool IsPicture(Renderer r) => r is SpriteRenderer or ShapeRenderer or SkeletonAnimation;
+
+    public static IColorable AsColorable(Renderer renderer) => renderer as IColorable ?? new RendererColor(renderer);
 
     private sealed class RendererColor : IColorable
     {

@@ -24,7 +24,6 @@ public sealed class Health : Component, CanTakeDamage
     private static readonly WaitForSeconds WaitFlash = new(FlashPeriod);
     private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
 
-    private readonly List<IColorable> _sprites = new();
     private IColorable? _renderer;
     private bool _dead;
 
@@ -83,7 +82,8 @@ public sealed class Health : Component, CanTakeDamage
             DestroyObject();
             return;
         }
-        StartCoroutine(_renderer is not null ? FlickerRenderer() : FlickerSprites());
+        if (_renderer is not null) FlickerRenderer();
+        else FlickerSprites();
     }
 
     /// <summary>The death sequence.</summary>
@@ -94,8 +94,10 @@ public sealed class Health : Component, CanTakeDamage
         if (isEnemy) Locator<IGameEventManager>.Instance?.Track(GameEvent.Game.KillEnemy, enemyId);
         ParticleEffect?.Play();
 
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             // Engine parts (renderers, shapes, effects) stay; the object's own scripts stop, except
             // whatever makes it fall away.
             if (c.GetType().Assembly == EngineAssembly || c is IFallAway) continue;
@@ -114,38 +116,67 @@ public sealed class Health : Component, CanTakeDamage
             fall.Fall();
             return;
         }
-        StartCoroutine(SwitchOffAfterDeath());
+        if (_switchOff is null || _switchOffRun is { IsDone: false }) _switchOff = new SwitchOffRoutine(this);
+        RestartCoroutine(ref _switchOffRun, _switchOff.Rewind());
     }
 
     private Vector3 Position3 => new(Transform.Position, 0f);
 
-    private IEnumerator SwitchOffAfterDeath()
+    // Hits and deaths come often in a fight: their routines are kept and run again, not made each time.
+    private RenderFlicker? _flicker;
+    private RoutineHandle? _flickerRun;
+    private HitFlickers? _spriteFlickers;
+    private SwitchOffRoutine? _switchOff;
+    private RoutineHandle? _switchOffRun;
+
+    private void FlickerRenderer()
     {
-        yield return new WaitForSeconds(deadTime);
-        GameObject.SetActive(false);
+        // A flicker still running goes on beside the new one, as it always has.
+        if (_flicker is null || _flickerRun is { IsDone: false }) _flicker = new RenderFlicker(this);
+        RestartCoroutine(ref _flickerRun, _flicker.Rewind());
     }
 
-    private IEnumerator FlickerRenderer()
+    private void FlickerSprites()
     {
-        var hit = CommonImage.HitColor;
-        for (var i = 0; i < FlashCount; i++)
+        (_spriteFlickers ??= new HitFlickers()).Start(this, CommonImage.HitColor, 0.1f, 0.5f);
+        Player.SetHurtingContacts(true);
+    }
+
+    /// <summary>The renderer's flashes: its colour and the hit colour in turn, then its colour again.</summary>
+    private sealed class RenderFlicker(Health health) : StepRoutine
+    {
+        protected override bool Step(int step, out object? wait)
         {
-            _renderer!.Color = _initialColor;
-            yield return WaitFlash;
-            _renderer.Color = hit;
-            yield return WaitFlash;
+            wait = WaitFlash;
+            var renderer = health._renderer!;
+            if (step >= FlashCount * 2)
+            {
+                renderer.Color = health._initialColor;
+                Player.SetHurtingContacts(true);
+                return false;
+            }
+            renderer.Color = step % 2 == 0 ? health._initialColor : CommonImage.HitColor;
+            return true;
         }
-        _renderer!.Color = _initialColor;
-        Player.SetHurtingContacts(true);
     }
 
-    private IEnumerator FlickerSprites()
+    /// <summary>Switches the dead object off once its death has played.</summary>
+    private sealed class SwitchOffRoutine(Health health) : StepRoutine
     {
-        _sprites.Clear();
-        ColorTargets.PicturesUnder(GameObject, _sprites);
-        foreach (var sprite in _sprites) StartCoroutine(CommonImage.Flicker(sprite, CommonImage.HitColor, 0.1f, 0.5f));
-        Player.SetHurtingContacts(true);
-        yield break;
+        private WaitForSeconds? _wait;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                if (_wait is null || _wait.Seconds != health.deadTime) _wait = new WaitForSeconds(health.deadTime);
+                wait = _wait;
+                return true;
+            }
+            health.GameObject.SetActive(false);
+            return false;
+        }
     }
 
     private static void Raise(Action? handler)

@@ -69,17 +69,9 @@ public sealed class LevelController : Component
     /// <summary>The level controller of the loaded level, or none outside a level (it is never made on demand).</summary>
     public static LevelController? Instance => Locator<LevelController>.Instance is { IsDestroyed: false } live ? live : null;
 
-    // Saves made while the level is played are written as it closes (or the game quits or pauses).
-    private GameData? _heldSaves;
-    private Action? _writeHeldSaves;
-
     public override void Awake()
     {
         Locator<LevelController>.Set(this);
-        _heldSaves = Locator<GameData>.Instance ?? GameData.instance;
-        _heldSaves?.HoldWrites();
-        _writeHeldSaves = WriteHeldSaves;
-        Application.Quitting += _writeHeldSaves;
         CreatePlayer();
         CreateControls();
         if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) master.currentLevel = level;
@@ -98,17 +90,7 @@ public sealed class LevelController : Component
     public override void OnDestroy()
     {
         if (Locator<LevelController>.Instance == this) Locator<LevelController>.Set(null);
-        if (_writeHeldSaves is not null) Application.Quitting -= _writeHeldSaves;
-        _heldSaves?.ReleaseWrites();
-        _heldSaves = null;
     }
-
-    public override void OnApplicationPause(bool paused)
-    {
-        if (paused) WriteHeldSaves();
-    }
-
-    private void WriteHeldSaves() => _heldSaves?.WriteHeld();
 
     public static string LevelLabel(int level) => string.Format(CultureInfo.InvariantCulture, LevelLabelFormat, level);
 

@@ -73,10 +73,39 @@ public sealed partial class Player
     public void DoAttack()
     {
         if (IsAttacking || hasCompleteLevel || isPushing) return;
-        StartCoroutine(AttackRoutine());
+        // Swings come every fraction of a second in a fight: one swing routine is kept and run again.
+        // An older swing still winding down keeps its own; this one gets a new one.
+        if (_swing is null || _swingRun is { IsDone: false }) _swing = new SwingRoutine(this);
+        RestartCoroutine(ref _swingRun, _swing.Rewind());
     }
 
-    private IEnumerator AttackRoutine()
+    private SwingRoutine? _swing;
+    private RoutineHandle? _swingRun;
+
+    /// <summary>The swing: the pose and sound, the hit a moment later, then back to rest.</summary>
+    private sealed class SwingRoutine(Player hero) : StepRoutine
+    {
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    hero.BeginSwing();
+                    wait = WaitSwingToHit;
+                    return true;
+                case 1:
+                    hero.LandSwing();
+                    wait = WaitHitToEnd;
+                    return true;
+                default:
+                    hero.EndSwing();
+                    return false;
+            }
+        }
+    }
+
+    private void BeginSwing()
     {
         var now = Time.TimeSinceStart;
         if (now - timeAttack >= ComboResetSeconds) attackIndex = 0;
@@ -88,16 +117,20 @@ public sealed partial class Player
         IsAttacking = true;
         animationHandle?.PlayAnimationForState(HeroStates.AttackSteps[step % 3], 0, false);
         currentState = CharacterState.Attack;
-        yield return WaitSwingToHit;
+    }
 
-        // A swing that lands in the air holds the hero there for the rest of it.
+    // A swing that lands in the air holds the hero there for the rest of it.
+    private void LandSwing()
+    {
         if (CheckAttack() && controller is not null && !controller.State.IsGrounded)
         {
             controller.Parameters.Gravity = 0f;
             controller.SetVerticalForce(0f);
         }
-        yield return WaitHitToEnd;
+    }
 
+    private void EndSwing()
+    {
         if (controller is not null) controller.Parameters.Gravity = DEFAULT_GRAVITY;
         IsAttacking = false;
         previousState = CharacterState.Attack;

@@ -1,0 +1,103 @@
+using Inkblade.Engine;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Tweens;
+
+namespace Inkblade.Gameplay;
+
+/// <summary>
+/// The flicker of every picture under an object that is hit, kept from one hit to the next: the pictures
+/// are looked up again at each hit (they can change), but their colour handles and flicker routines are
+/// made only when they do. A picture whose last flicker still runs gets a second one, as it always did.
+/// </summary>
+internal sealed class HitFlickers
+{
+    private readonly List<Renderer> _found = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<IColorable> _pictures = new();
+    private readonly List<SpriteFlicker> _flickers = new();
+    private readonly List<RoutineHandle?> _runs = new();
+
+    /// <summary>Starts a flicker of <paramref name="seconds"/> at <paramref name="period"/> on every picture under the owner.</summary>
+    public void Start(Component owner, Color flash, float period, float seconds)
+    {
+        Collect(owner.GameObject);
+        for (var i = 0; i < _pictures.Count; i++)
+        {
+            if (i == _flickers.Count)
+            {
+                _flickers.Add(new SpriteFlicker());
+                _runs.Add(null);
+            }
+            var run = _runs[i];
+            if (run is { IsDone: false })
+            {
+                owner.StartCoroutine(CommonImage.Flicker(_pictures[i], flash, period, seconds));
+                continue;
+            }
+            owner.RestartCoroutine(ref run, _flickers[i].Set(_pictures[i], flash, period, seconds));
+            _runs[i] = run;
+        }
+    }
+
+    private void Collect(GameObject go)
+    {
+        _found.Clear();
+        go.GetComponentsInChildren(_found);
+        var same = true;
+        var n = 0;
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var r = _found[i];
+            if (!ColorTargets.IsPicture(r)) continue;
+            if (n >= _renderers.Count || _renderers[n] != r) same = false;
+            _found[n++] = r;
+        }
+        if (same && n == _renderers.Count) return;
+        _renderers.Clear();
+        _pictures.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            _renderers.Add(_found[i]);
+            _pictures.Add(ColorTargets.AsColorable(_found[i]));
+        }
+        // A picture set that changed starts its flickers afresh.
+        _flickers.Clear();
+        _runs.Clear();
+    }
+
+    /// <summary>The hit flicker of one picture, as <see cref="CommonImage.Flicker"/> runs it.</summary>
+    private sealed class SpriteFlicker : StepRoutine
+    {
+        private IColorable _picture = null!;
+        private Color _start;
+        private Color _flash;
+        private float _stopAt;
+        private WaitForSeconds? _wait;
+
+        public StepRoutine Set(IColorable picture, Color flash, float period, float seconds)
+        {
+            _picture = picture;
+            _flash = flash;
+            _stopAt = seconds;
+            if (_wait is null || _wait.Seconds != period) _wait = new WaitForSeconds(period);
+            return Rewind();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = _wait;
+            if (step == 0)
+            {
+                _start = _picture.Color;
+                _stopAt += Time.TimeSinceStart;
+            }
+            if (step % 2 == 1)
+            {
+                _picture.Color = _flash;
+                return true;
+            }
+            _picture.Color = _start;
+            return Time.TimeSinceStart < _stopAt;
+        }
+    }
+}
