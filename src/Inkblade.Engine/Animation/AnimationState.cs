@@ -13,11 +13,18 @@ public sealed class AnimationState
 
     // Ended and dropped entries wait in _retired until no call of this state is running (a handler may
     // still be inside one), then become spares for the next clips.
-    private readonly List<TrackEntry> _retired = new();
-    private readonly Stack<TrackEntry> _spares = new();
+    private readonly List<TrackEntry> _retired = new(SparesAhead * 2);
+    private readonly Stack<TrackEntry> _spares = new(SparesAhead * 2);
     private int _depth;
 
-    public AnimationState(SkeletonData data) => Data = data;
+    /// <summary>Entries made with the state: a clip, the one it mixes from and a queued one need no new entry in play.</summary>
+    public const int SparesAhead = 4;
+
+    public AnimationState(SkeletonData data)
+    {
+        Data = data;
+        for (var i = 0; i < SparesAhead; i++) _spares.Push(new TrackEntry(AnimationClip.Empty, 0, false));
+    }
 
     public SkeletonData Data { get; }
     public float TimeScale { get; set; } = 1f;

@@ -9,8 +9,20 @@ public interface IWaitable
 /// <summary>Waits the given seconds of scaled game time. Instances hold no state and can be reused.</summary>
 public sealed class WaitForSeconds
 {
+    private const int MaxKept = 256;
+    private static readonly Dictionary<float, WaitForSeconds> Kept = new();
+
     public WaitForSeconds(float seconds) => Seconds = seconds;
     public float Seconds { get; }
+
+    /// <summary>A shared wait of <paramref name="seconds"/>, made once per length (main thread): for routines run again and again.</summary>
+    public static WaitForSeconds Of(float seconds)
+    {
+        if (Kept.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitForSeconds(seconds);
+        if (Kept.Count < MaxKept) Kept[seconds] = wait;
+        return wait;
+    }
 }
 
 /// <summary>Waits the given seconds of unscaled ("real") time; runs on while the time scale is 0.</summary>

@@ -16,7 +16,7 @@ namespace Inkblade.Enemies.Bosses;
 /// The chest a beaten boss leaves: a second after it appears it can be struck open (the action button
 /// opens it at once); it spills a fountain of coins and then lifts out the key of the arena's gate.
 /// </summary>
-public sealed class BossChest : Component, CanTakeDamage
+public sealed class BossChest : Component, CanTakeDamage, ILevelWarmUp
 {
     public const float OpenableAfterSeconds = 1f;
 
@@ -60,6 +60,9 @@ public sealed class BossChest : Component, CanTakeDamage
         if (!HeroContact.IsTaggedPlayer(other)) return;
         ClearAction();
     }
+
+    /// <summary>Its coins are made while the level loads.</summary>
+    public void WarmUp() => CoinBonusController.PrepareSpareCoins(miniCoinNumber);
 
     /// <summary>The action button opens a closed chest, openable yet or not.</summary>
     public void OnClickAction()

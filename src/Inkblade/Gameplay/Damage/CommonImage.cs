@@ -19,7 +19,7 @@ public static class CommonImage
         if (renderer is null) yield break;
         var start = renderer.Color;
         var stopAt = Time.TimeSinceStart + flickerDuration;
-        var wait = new WaitForSeconds(flickerSpeed);
+        var wait = WaitForSeconds.Of(flickerSpeed);
         while (true)
         {
             renderer.Color = start;

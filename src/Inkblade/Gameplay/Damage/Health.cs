@@ -15,7 +15,7 @@ namespace Inkblade.Gameplay;
 /// red and tells the listeners; at 0 or below the object dies: kill event, effect, its scripts off, its
 /// shape removed, the "die" animation, a coin spill, and it is switched off (or falls away).
 /// </summary>
-public sealed class Health : Component, CanTakeDamage
+public sealed class Health : Component, CanTakeDamage, ILevelWarmUp
 {
     public const int FlashCount = 10;
     public const float FlashPeriod = 0.02f;
@@ -67,7 +67,13 @@ public sealed class Health : Component, CanTakeDamage
         _skeletonAnimationState = GetComponent<SkeletonAnimationStateHandler>() ?? GetComponentInChildren<SkeletonAnimationStateHandler>();
     }
 
-    public void TakeDamage(int damage, bool isCritical, GameObject? instigator)
+    /// <summary>The coins its death spills are made while the level loads.</summary>
+    public void WarmUp()
+    {
+        if (MiniCoinQuantity > 0) LevelObjects.CoinBonusController.PrepareSpareCoins(MiniCoinQuantity);
+    }
+
+        public void TakeDamage(int damage, bool isCritical, GameObject? instigator)
     {
         // A dead object takes no more hits: a second death would count the kill twice.
         if (_dead) return;
@@ -163,15 +169,12 @@ public sealed class Health : Component, CanTakeDamage
     /// <summary>Switches the dead object off once its death has played.</summary>
     private sealed class SwitchOffRoutine(Health health) : StepRoutine
     {
-        private WaitForSeconds? _wait;
-
         protected override bool Step(int step, out object? wait)
         {
             wait = null;
             if (step == 0)
             {
-                if (_wait is null || _wait.Seconds != health.deadTime) _wait = new WaitForSeconds(health.deadTime);
-                wait = _wait;
+                wait = WaitForSeconds.Of(health.deadTime);
                 return true;
             }
             health.GameObject.SetActive(false);

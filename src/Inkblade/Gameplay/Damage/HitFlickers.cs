@@ -14,7 +14,7 @@ internal sealed class HitFlickers
     private readonly List<Renderer> _found = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<IColorable> _pictures = new();
-    private readonly List<SpriteFlicker> _flickers = new();
+    private readonly List<PictureFlicker> _flickers = new();
     private readonly List<RoutineHandle?> _runs = new();
 
     /// <summary>Starts a flicker of <paramref name="seconds"/> at <paramref name="period"/> on every picture under the owner.</summary>
@@ -25,7 +25,7 @@ internal sealed class HitFlickers
         {
             if (i == _flickers.Count)
             {
-                _flickers.Add(new SpriteFlicker());
+                _flickers.Add(new PictureFlicker());
                 _runs.Add(null);
             }
             var run = _runs[i];
@@ -63,41 +63,5 @@ internal sealed class HitFlickers
         // A picture set that changed starts its flickers afresh.
         _flickers.Clear();
         _runs.Clear();
-    }
-
-    /// <summary>The hit flicker of one picture, as <see cref="CommonImage.Flicker"/> runs it.</summary>
-    private sealed class SpriteFlicker : StepRoutine
-    {
-        private IColorable _picture = null!;
-        private Color _start;
-        private Color _flash;
-        private float _stopAt;
-        private WaitForSeconds? _wait;
-
-        public StepRoutine Set(IColorable picture, Color flash, float period, float seconds)
-        {
-            _picture = picture;
-            _flash = flash;
-            _stopAt = seconds;
-            if (_wait is null || _wait.Seconds != period) _wait = new WaitForSeconds(period);
-            return Rewind();
-        }
-
-        protected override bool Step(int step, out object? wait)
-        {
-            wait = _wait;
-            if (step == 0)
-            {
-                _start = _picture.Color;
-                _stopAt += Time.TimeSinceStart;
-            }
-            if (step % 2 == 1)
-            {
-                _picture.Color = _flash;
-                return true;
-            }
-            _picture.Color = _start;
-            return Time.TimeSinceStart < _stopAt;
-        }
     }
 }

@@ -17,13 +17,31 @@ public sealed partial class Player
         mainVirtualCamera.Noise.AmplitudeGain = intensity;
         // A newer shake owns the reset: an older one must not cut it short.
         StopCoroutine(_shakeReset);
-        _shakeReset = StartCoroutine(ResetShake(time));
+        // Stopped or ended, the last reset's routine and handle are used again: blows come often in a fight.
+        var reset = _shakeEnd ??= new ShakeReset(this);
+        RestartCoroutine(ref _shakeReset, reset.After(time));
     }
 
-    private IEnumerator ResetShake(float time)
+    private ShakeReset? _shakeEnd;
+
+    /// <summary>Calms the camera once the shake's time is up.</summary>
+    private sealed class ShakeReset(Player hero) : StepRoutine
     {
-        yield return new WaitForSeconds(time);
-        if (mainVirtualCamera is not null) mainVirtualCamera.Noise.AmplitudeGain = 0f;
+        private WaitForSeconds? _wait;
+
+        public StepRoutine After(float seconds)
+        {
+            _wait = WaitForSeconds.Of(seconds);
+            return Rewind();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = _wait;
+            if (step == 0) return true;
+            if (hero.mainVirtualCamera is not null) hero.mainVirtualCamera.Noise.AmplitudeGain = 0f;
+            return false;
+        }
     }
 
     public void SetFlying(bool value)

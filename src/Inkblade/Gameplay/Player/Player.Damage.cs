@@ -37,7 +37,9 @@ public sealed partial class Player
             var fx = Pool.EffectPools.For(DamageEffect).Spawn(BodyCenter, Transform.Parent);
             fx.Transform.Rotation = Transform.Rotation;
         }
-        StartCoroutine(InvulnerabilityRoutine());
+        // Hits come often: the hit's routines are kept and run again (a second one if the last still runs).
+        if (_invulnerable is null || _invulnerableRun is { IsDone: false }) _invulnerable = new InvulnerableRoutine();
+        RestartCoroutine(ref _invulnerableRun, _invulnerable.Rewind());
         FlickerRenderer();
 
         Health -= damage;
@@ -52,11 +54,24 @@ public sealed partial class Player
     /// <summary>Starts the death routine (lives, revive dialog) at once.</summary>
     public void Kill() => StartCoroutine(DeathRoutine());
 
-    private static IEnumerator InvulnerabilityRoutine()
+    private InvulnerableRoutine? _invulnerable;
+    private RoutineHandle? _invulnerableRun;
+    private PictureFlicker? _hitFlicker;
+
+    /// <summary>What hurts the hero passes through it for a moment after a hit.</summary>
+    private sealed class InvulnerableRoutine : StepRoutine
     {
-        SetHurtingContacts(false);
-        yield return WaitInvulnerable;
-        SetHurtingContacts(true);
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = WaitInvulnerable;
+            if (step == 0)
+            {
+                SetHurtingContacts(false);
+                return true;
+            }
+            SetHurtingContacts(true);
+            return false;
+        }
     }
 
     /// <summary>Switches contacts between the hero's layer and the layers that hurt it on or off.</summary>
@@ -76,7 +91,9 @@ public sealed partial class Player
             renderer.Color = _colorBeforeFlicker;
         }
         _colorBeforeFlicker = renderer.Color;
-        _flicker = StartCoroutine(CommonImage.Flicker(renderer, CommonImage.HitColor, FlickerPeriod, FlickerSeconds));
+        // The last flicker has ended or was stopped just now: its routine and handle are used again.
+        var flicker = _hitFlicker ??= new PictureFlicker();
+        RestartCoroutine(ref _flicker, flicker.Set(renderer, CommonImage.HitColor, FlickerPeriod, FlickerSeconds));
     }
 
     private IEnumerator DeathRoutine()

@@ -184,14 +184,31 @@ public sealed class Block : Component, ILevelWarmUp
         var target = visual ?? Transform;
         var at = target.Position;
         if (visual is not null) at = Transform.Position; // a bounce that starts mid-bounce returns to rest
-        StartCoroutine(CommonMoveObject.BounceObject(target, at, at + new Vector2(0f, 0.5f), 0.05f));
-        if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK) StartCoroutine(UsedLookLater());
+        // A block is hit again and again: its bounce is kept and run again (a second one if the last still runs).
+        if (_bounce is null || _bounceRun is { IsDone: false }) _bounce = new CommonMoveObject.Bounce();
+        RestartCoroutine(ref _bounceRun, _bounce.Set(target, at, at + new Vector2(0f, 0.5f), 0.05f));
+        if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK)
+        {
+            if (_usedLook is null || _usedLookRun is { IsDone: false }) _usedLook = new UsedLookRoutine(this);
+            RestartCoroutine(ref _usedLookRun, _usedLook.Rewind());
+        }
     }
 
-    private IEnumerator UsedLookLater()
+    private CommonMoveObject.Bounce? _bounce;
+    private RoutineHandle? _bounceRun;
+    private UsedLookRoutine? _usedLook;
+    private RoutineHandle? _usedLookRun;
+
+    /// <summary>A moment after a hit, the used look.</summary>
+    private sealed class UsedLookRoutine(Block block) : StepRoutine
     {
-        yield return UsedLookDelay;
-        SetUsedLook(true);
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = UsedLookDelay;
+            if (step == 0) return true;
+            block.SetUsedLook(true);
+            return false;
+        }
     }
 
     private void SetUsedLook(bool used)

@@ -84,6 +84,29 @@ public sealed class CoinBonusController : Component
         if (template is not null) pool.Populate(PrefilledPerPool);
     }
 
+    /// <summary>
+    /// Makes spilled coins ahead until <paramref name="count"/> wait (a chest spills them all at once). They are
+    /// made asleep and wake when handed out, as a coin made then would: the same random pushes, in the same order.
+    /// The controller is made here if a hero is in play (it makes it as it starts); otherwise nothing is made.
+    /// </summary>
+    public static void PrepareSpareCoins(int count)
+    {
+        var controller = Instance ?? (Core.Locator<Player>.Instance is { IsDestroyed: false } ? EnsureExists() : null);
+        if (controller?.dynamicCoinTemplate is not { } template) return;
+        var pool = SimplePoolHelper.GetPool<DynamicCoin>();
+        if (pool.Count >= count) return;
+        var holder = new GameObject("Spare coins");
+        holder.SetActive(false);
+        while (pool.Count < count)
+        {
+            var coin = template.Instantiate(holder.Transform).GetComponent<DynamicCoin>();
+            if (coin is null) break;
+            coin.GameObject.SetActive(false);
+            pool.Push(coin); // into the controller, still asleep
+        }
+        Destroy(holder);
+    }
+
     private IEnumerator ListenWhenReady()
     {
         while (Locator<IGameEventManager>.Instance is null) yield return null;

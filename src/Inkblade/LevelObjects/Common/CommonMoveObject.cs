@@ -34,4 +34,49 @@ public static class CommonMoveObject
             yield return null;
         }
     }
+
+    /// <summary>
+    /// <see cref="BounceObject"/> as a routine kept by its user and run again for every bounce (a block
+    /// bounces at every hit), stepping exactly as the nested moves do.
+    /// </summary>
+    public sealed class Bounce : StepRoutine
+    {
+        private Transform _t = null!;
+        private Vector2 _from;
+        private Vector2 _to;
+        private float _time;
+        private int _leg;
+        private float _p;
+
+        public StepRoutine Set(Transform t, Vector2 startPos, Vector2 endPos, float time)
+        {
+            _t = t;
+            _from = startPos;
+            _to = endPos;
+            _time = time;
+            _leg = 0;
+            _p = 0f;
+            return Rewind();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            while (_leg < 2)
+            {
+                // A leg ends once it has arrived (or its object is gone); the next begins in the same step.
+                if (_p >= 1f || _t.GameObject.IsDestroyed)
+                {
+                    _leg++;
+                    _p = 0f;
+                    continue;
+                }
+                var (from, to) = _leg == 0 ? (_from, _to) : (_to, _from);
+                _p += _time <= 0f ? 1f : Time.DeltaTime / _time;
+                _t.Position = from + (to - from) * MathF.Min(_p, 1f);
+                return true;
+            }
+            return false;
+        }
+    }
 }
