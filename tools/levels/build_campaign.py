@@ -301,6 +301,9 @@ def build(number, title, width, plan, height=20, top=3):
     for step in plan:
         name, *args = step
         getattr(c, name)(*args)
+        # Every stretch ends on open ground: a check point can stand there when the last is far behind.
+        if name != "end":
+            c.maybe_checkpoint()
     c.save()
 
 
