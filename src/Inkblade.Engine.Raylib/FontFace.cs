@@ -203,6 +203,7 @@ internal sealed unsafe class FontFace : IDisposable
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        EnsureMetrics(); // which glyphs the file has comes with the metrics
         float widest = 0, line = 0;
         var lines = 1;
         for (var i = 0; i < text.Length; i++)
