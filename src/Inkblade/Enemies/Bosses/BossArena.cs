@@ -12,7 +12,7 @@ namespace Inkblade.Enemies.Bosses;
 /// rise behind it; the boss itself can never leave. If the hero falls, the walls sink so that it can
 /// come back in from its check point, and they rise again when it does. The boss beaten, they sink for good.
 /// </summary>
-public sealed class BossArena : Component
+public sealed class BossArena : Component, ILevelWarmUp
 {
     public const float OpenAfterDeathSeconds = 1.5f;
 
@@ -71,11 +71,32 @@ public sealed class BossArena : Component
 
     public bool HeroInside => _heroInside;
 
+    private GameObject? _preparedBar;
+
+    /// <summary>The bar is built while the level loads, asleep: it wakes on the HUD when the fight starts.</summary>
+    public void WarmUp()
+    {
+        if (_preparedBar is not null || healthBarFactory is null || boss is null) return;
+        var holder = new GameObject("Prepared boss bar");
+        holder.SetActive(false);
+        holder.Transform.SetParent(Transform, worldPositionStays: false);
+        _preparedBar = healthBarFactory(boss, holder.Transform);
+        _preparedBar.GetComponent<BossHealthBar>()?.PrepareTexts();
+    }
+
     private void ShowBar()
     {
         if (_bar is not null || healthBarFactory is null || boss is null) return;
         if (LevelController.Instance?.rootCanvasTransform is not { } hud) return;
-        _bar = healthBarFactory(boss, hud);
+        if (_preparedBar is { IsDestroyed: false } prepared)
+        {
+            var holder = prepared.Transform.Parent;
+            prepared.Transform.SetParent(hud, worldPositionStays: false);
+            if (holder is not null) Destroy(holder.GameObject);
+            _bar = prepared;
+        }
+        else _bar = healthBarFactory(boss, hud);
+        _preparedBar = null;
     }
 
     private void OnBossDead()

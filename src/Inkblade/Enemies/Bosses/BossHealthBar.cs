@@ -22,11 +22,21 @@ public sealed class BossHealthBar : Component
     public Health? health;
 
     private readonly Dictionary<int, string> _texts = new();
+    private int _textsInitial = int.MinValue;
     private Action? _onTakeDamage;
     private int _shownCurrent = int.MinValue;
     private int _shownInitial = int.MinValue;
 
-    public override void Start()
+    /// <summary>The texts of every value the bar can show are made ahead (bosses of up to this many points).</summary>
+    public const int MaxKeptTexts = 2048;
+
+    public void PrepareTexts()
+    {
+        if (health is null || health.InitialHealth > MaxKeptTexts) return;
+        for (var v = 0; v <= health.InitialHealth; v++) TextOf(v);
+    }
+
+        public override void Start()
     {
         if (health is null) return;
         _onTakeDamage = UpdateBar;
@@ -72,11 +82,20 @@ public sealed class BossHealthBar : Component
         _shownCurrent = current;
         _shownInitial = health.InitialHealth;
         // A fight shows a few dozen values: each text is made once.
-        if (!_texts.TryGetValue(current, out var text))
+        hpValue.Value = TextOf(current);
+    }
+
+    private string TextOf(int current)
+    {
+        // The texts hold the initial points too: other initial points, other texts.
+        if (_textsInitial != health!.InitialHealth)
         {
-            text = string.Format(CultureInfo.InvariantCulture, ValueFormat, current, health.InitialHealth);
-            if (_texts.Count < 512) _texts[current] = text;
+            _texts.Clear();
+            _textsInitial = health.InitialHealth;
         }
-        hpValue.Value = text;
+        if (_texts.TryGetValue(current, out var text)) return text;
+        text = string.Format(CultureInfo.InvariantCulture, ValueFormat, current, health!.InitialHealth);
+        if (_texts.Count < MaxKeptTexts) _texts[current] = text;
+        return text;
     }
 }

@@ -14,8 +14,15 @@ internal sealed class HitFlickers
     private readonly List<Renderer> _found = new();
     private readonly List<Renderer> _renderers = new();
     private readonly List<IColorable> _pictures = new();
-    private readonly List<PictureFlicker> _flickers = new();
-    private readonly List<RoutineHandle?> _runs = new();
+    private readonly List<Slot> _slots = new();
+
+    /// <summary>A kept flicker of one picture and the handle it last ran in.</summary>
+    private sealed class Slot(int picture)
+    {
+        public readonly int Picture = picture;
+        public readonly PictureFlicker Flicker = new();
+        public RoutineHandle? Run;
+    }
 
     /// <summary>Starts a flicker of <paramref name="seconds"/> at <paramref name="period"/> on every picture under the owner.</summary>
     public void Start(Component owner, Color flash, float period, float seconds)
@@ -23,20 +30,22 @@ internal sealed class HitFlickers
         Collect(owner.GameObject);
         for (var i = 0; i < _pictures.Count; i++)
         {
-            if (i == _flickers.Count)
-            {
-                _flickers.Add(new PictureFlicker());
-                _runs.Add(null);
-            }
-            var run = _runs[i];
-            if (run is { IsDone: false })
-            {
-                owner.StartCoroutine(CommonImage.Flicker(_pictures[i], flash, period, seconds));
-                continue;
-            }
-            owner.RestartCoroutine(ref run, _flickers[i].Set(_pictures[i], flash, period, seconds));
-            _runs[i] = run;
+            var slot = FreeSlot(i);
+            owner.RestartCoroutine(ref slot.Run, slot.Flicker.Set(_pictures[i], flash, period, seconds));
         }
+    }
+
+    // Hits faster than a flicker lasts run side by side: each picture keeps as many flickers as ever ran at once.
+    private Slot FreeSlot(int picture)
+    {
+        for (var k = 0; k < _slots.Count; k++)
+        {
+            var slot = _slots[k];
+            if (slot.Picture == picture && slot.Run is null or { IsDone: true }) return slot;
+        }
+        var made = new Slot(picture);
+        _slots.Add(made);
+        return made;
     }
 
     private void Collect(GameObject go)
@@ -61,7 +70,6 @@ internal sealed class HitFlickers
             _pictures.Add(ColorTargets.AsColorable(_found[i]));
         }
         // A picture set that changed starts its flickers afresh.
-        _flickers.Clear();
-        _runs.Clear();
+        _slots.Clear();
     }
 }

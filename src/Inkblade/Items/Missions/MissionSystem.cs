@@ -5,8 +5,8 @@ using Inkblade.Engine;
 namespace Inkblade.Items;
 
 /// <summary>
-/// Tracks every mission of the profile: updates advance the matching active missions (saving each
-/// change), and a completed mission is claimed once for its reward, doubled after an advert.
+/// Tracks every mission of the profile: updates advance the matching active missions (saved once per
+/// update), and a completed mission is claimed once for its reward, doubled after an advert.
 /// </summary>
 public sealed class MissionSystem
 {
@@ -49,14 +49,17 @@ public sealed class MissionSystem
     {
         if (update is null) return;
         var type = update.GetType();
+        var changed = false;
         foreach (var progress in data.progresses)
         {
             if (progress.state != MissionState.Active || progress.UpdateType != type) continue;
             progress.Update(update);
-            data.Save();
+            changed = true;
             OnMissionUpdated?.Invoke(progress);
             if (progress.state == MissionState.Completed) OnMissionCompleted?.Invoke(progress);
         }
+        // One write for all the missions an update moved (a finished level moves several at once).
+        if (changed) data.Save();
     }
 
     /// <summary>Pays a completed mission's reward times <paramref name="multiplier"/>; false (nothing paid) for a mission not completed or claimed already.</summary>

@@ -1,0 +1,69 @@
+using Inkblade.Engine;
+using Inkblade.Engine.Tweens;
+using Inkblade.Gameplay;
+using Inkblade.LevelObjects;
+
+namespace Inkblade.Tests.Gameplay.Damage;
+
+/// <summary>The kept routines step exactly as the iterator routines they stand for, run after run.</summary>
+public class KeptRoutineTests : GameFixture
+{
+    private sealed class Picture : IColorable
+    {
+        public Color Color { get; set; } = Color.White;
+    }
+
+    private sealed class Host2 : Component { }
+
+    [Theory]
+    [InlineData(0.1f, 0.5f)]
+    [InlineData(0.05f, 0.5f)]
+    [InlineData(0.2f, 0f)]
+    public void A_kept_picture_flicker_shows_the_same_colours_every_frame_as_the_flicker_routine(float period, float seconds)
+    {
+        var owner = new GameObject("owner").AddComponent<Host2>();
+        var kept = new PictureFlicker();
+        RoutineHandle? run = null;
+        for (var round = 0; round < 2; round++)
+        {
+            var a = new Picture { Color = new Color(10, 200, 30) };
+            var b = new Picture { Color = a.Color };
+            owner.StartCoroutine(CommonImage.Flicker(a, CommonImage.HitColor, period, seconds));
+            owner.RestartCoroutine(ref run, kept.Set(b, CommonImage.HitColor, period, seconds));
+            for (var f = 0; f < 60; f++)
+            {
+                Assert.Equal(a.Color, b.Color);
+                Host.Step();
+            }
+            Assert.True(run!.IsDone);
+            Assert.Equal(new Color(10, 200, 30), b.Color);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.25f)]
+    [InlineData(0f)]
+    public void A_kept_bounce_moves_the_same_way_every_frame_as_the_bounce_routine(float time)
+    {
+        var owner = new GameObject("owner").AddComponent<Host2>();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var kept = new CommonMoveObject.Bounce();
+        RoutineHandle? run = null;
+        for (var round = 0; round < 2; round++)
+        {
+            var from = new System.Numerics.Vector2(round, 1f);
+            var to = from + new System.Numerics.Vector2(0f, 0.5f);
+            var original = owner.StartCoroutine(CommonMoveObject.BounceObject(a, from, to, time));
+            owner.RestartCoroutine(ref run, kept.Set(b, from, to, time));
+            for (var f = 0; f < 40; f++)
+            {
+                Assert.Equal(a.Position, b.Position);
+                Assert.Equal(original.IsDone, run!.IsDone);
+                Host.Step();
+            }
+            Assert.True(run!.IsDone);
+        }
+    }
+}
