@@ -65,6 +65,7 @@ public sealed class KeyBindingDialog : MenuDialog
 
     public override void Update()
     {
+        base.Update();
         if (Waiting is not { } action) return;
         var key = PressedKey();
         if (key == Key.None || key == Key.Escape) return;
