@@ -24,7 +24,6 @@ public class LevelSelectDialog : MenuDialog
     public Transform? dotHolder;
 
     /// <summary>The panel, shrunk to fit narrow screens (4:3) so nothing leaves the canvas.</summary>
-    public Transform? panelTransform;
 
     public const float PanelWidth = 1560f;
 
@@ -35,7 +34,6 @@ public class LevelSelectDialog : MenuDialog
     public override void OnShow(object? param)
     {
         base.OnShow(param);
-        FitPanel();
         for (var i = 0; i < items.Count; i++) items[i].Index = i + 1;
         BuildDots();
         Setup(navicontrol?.page ?? 0);
@@ -109,20 +107,11 @@ public class LevelSelectDialog : MenuDialog
         }
     }
 
-    private void FitPanel()
-    {
-        if (panelTransform is null) return;
-        // The canvas is 1080 units tall whatever the window; its width follows the window's shape.
-        var width = Screen.Height > 0 ? Screen.Width * (CanvasScaler.DefaultReference.Y / Screen.Height) : PanelWidth;
-        var scale = MathF.Min(1f, (width - 60f) / PanelWidth);
-        panelTransform.LocalScale = new Vector2(scale);
-    }
 
     private static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<LevelSelectDialog>("LevelSelectDialog");
         var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(PanelWidth, 880), new Vector2(0, -40));
-        dialog.panelTransform = panel.Transform;
         var self = dialog;
 
         var backdrop = UIFactory.Node("WorldBackdrop", panel.Transform);

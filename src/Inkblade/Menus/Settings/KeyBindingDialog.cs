@@ -93,8 +93,8 @@ public sealed class KeyBindingDialog : MenuDialog
         const float rowHeight = 88f;
         var count = KeyBindings.Rebindable.Length;
         // Low enough that its close button stays clear of the counters along the top of the screen.
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 240 + rowHeight * count), new Vector2(0, -50));
-        var top = rowHeight * (count - 1) * 0.5f + 50f;
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 320 + rowHeight * count), new Vector2(0, -50));
+        var top = rowHeight * (count - 1) * 0.5f + 90f;
         var self = dialog;
         Selectable? above = null;
         for (var i = 0; i < count; i++)
@@ -119,6 +119,7 @@ public sealed class KeyBindingDialog : MenuDialog
         dialog.resetButton = MenuWidgets.IconButton(panel.Transform, "ResetKeysButton", MenuIcons.Restart, new Vector2(420, 112),
             new Vector2(0, top - count * rowHeight - 20f), MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Reset keys", 44);
         dialog.resetButton.OnClick.AddListener(self.OnClickReset);
+        MenuWidgets.Note(panel.Transform, "PadNote", KeyBindings.PadLayoutNote, new Vector2(900, 80), new Vector2(0, top - count * rowHeight - 115f));
         if (above is not null)
         {
             above.NavigateDown = dialog.resetButton;
