@@ -93,8 +93,10 @@ public sealed class KeyBindingDialog : MenuDialog
         const float rowHeight = 88f;
         var count = KeyBindings.Rebindable.Length;
         // Low enough that its close button stays clear of the counters along the top of the screen.
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 320 + rowHeight * count), new Vector2(0, -50));
-        var top = rowHeight * (count - 1) * 0.5f + 90f;
+        var height = 320 + rowHeight * count;
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, height), new Vector2(0, -50));
+        // The first row a little below the title ribbon, which hangs 70 units into the panel.
+        var top = height * 0.5f - 70f - 30f - 38f;
         var self = dialog;
         Selectable? above = null;
         for (var i = 0; i < count; i++)
