@@ -76,6 +76,67 @@ public class LevelFileObjectsTests : ObjectFixture
         Assert.Null(EngineObject.FindObjectOfType<PathMover>());
     }
 
+    /// <summary>Every type the Tiled project offers, once bare and once with each of its members at the project's default.</summary>
+    private static string EveryProjectType(bool withDefaults)
+    {
+        var project = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RepoAssets, "levels", "inkblade.tiled-project")));
+        var objects = new System.Text.StringBuilder();
+        var id = 2;
+        foreach (var type in project["propertyTypes"]!)
+        {
+            var name = (string)type["name"]!;
+            if (name == "StartPoint") continue;
+            objects.Append($"""<object id="{id++}" type="{name}" x="{(id % 30) * 32 + 96}" y="256" width="64" height="32">""");
+            if (withDefaults)
+            {
+                objects.Append("<properties>");
+                foreach (var m in type["members"]!)
+                {
+                    var value = m["value"]!.Type == Newtonsoft.Json.Linq.JTokenType.Boolean ? ((bool)m["value"]!).ToString().ToLowerInvariant()
+                        : Convert.ToString(((Newtonsoft.Json.Linq.JValue)m["value"]!).Value, System.Globalization.CultureInfo.InvariantCulture);
+                    objects.Append($"""<property name="{m["name"]}" type="{m["type"]}" value="{value}"/>""");
+                }
+                objects.Append("</properties>");
+            }
+            objects.Append("</object>\n");
+        }
+        return objects.ToString();
+    }
+
+    // Which objects were refused ("Objects.tmx:18: Chest (object 14)"): a required property fails bare and at its empty default alike.
+    private static string Warnings() => string.Join("\n", Log.Entries.Where(e => e.Level >= LogLevel.Warning)
+        .Select(e => e.Message.IndexOf("): ", StringComparison.Ordinal) is var end and > 0 ? e.Message[..(end + 1)] : e.Message));
+
+    [Fact]
+    public void The_defaults_the_tiled_project_offers_build_the_same_objects_as_properties_left_out()
+    {
+        Load(EveryProjectType(withDefaults: false));
+        var bare = Warnings();
+        var bareMover = EngineObject.FindObjectOfType<PathMover>()!;
+        var bareRoute = bareMover.points.Select(p => p - bareMover.points[0]).ToList();
+        SceneManager.UnloadSceneAsync("Level7");
+        Host.Step(2);
+        Log.ClearEntries();
+
+        Load(EveryProjectType(withDefaults: true));
+        Assert.Equal(bare, Warnings());
+        var mover = EngineObject.FindObjectOfType<PathMover>()!;
+        Assert.Equal(bareRoute, mover.points.Select(p => p - mover.points[0]).ToList());
+    }
+
+    [Theory]
+    [InlineData("", 1f)]
+    [InlineData("""<properties><property name="facing" value="left"/><property name="speed" type="float" value="4"/></properties>""", -1f)]
+    public void A_placed_mushroom_walks_off_the_way_it_is_set_to(string properties, float way)
+    {
+        Load($"""<object id="2" type="Mushroom" x="608" y="320" width="32" height="32">{properties}</object>""");
+        var mushroom = EngineObject.FindObjectOfType<Mushroom>()!;
+        var x = mushroom.Transform.Position.X;
+        Host.StepSeconds(0.5f);
+        Assert.Equal(way, mushroom.Direction.X);
+        Assert.True((mushroom.Transform.Position.X - x) * way > 0.5f, $"moved from {x} to {mushroom.Transform.Position.X}");
+    }
+
     [Fact]
     public void A_switch_whose_target_is_not_switchable_is_reported_and_drives_nothing()
     {

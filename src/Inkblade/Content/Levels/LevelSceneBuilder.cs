@@ -47,7 +47,7 @@ public static class LevelSceneBuilder
 
         var world = Worlds.WorldThemes.ByNumber(layout.World > 0 ? layout.World : Worlds.WorldThemes.WorldOfLevel(level));
         world.AddBackdrop(new GameObject("Sky", root.Transform)).ReferenceY = 3f;
-        Services.Audio.AudioManager.Instance?.SetNextLevelTrack(world.MusicTrack);
+        Services.Audio.AudioManager.Instance?.SetWorldTrack(Array.IndexOf(Sounds.SoundNames.LevelMusic, world.MusicOf(level)));
 
         LevelTerrain.Build(layout, root.Transform, Worlds.WorldThemes.TileSetOf(world));
         foreach (var obj in layout.Objects) LevelObjectTypes.Build(obj, context);

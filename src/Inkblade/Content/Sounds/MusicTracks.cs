@@ -18,6 +18,7 @@ internal static class MusicTracks
         SoundNames.MusicLevel1 => Level1(),
         SoundNames.MusicLevel2 => Level2(),
         SoundNames.MusicLevel3 => Level3(),
+        SoundNames.MusicDesert => Desert(),
         SoundNames.MusicBoss => Boss(),
         SoundNames.MusicBonus => Bonus(),
         _ => throw new ArgumentException($"No music called \"{name}\"", nameof(name)),
@@ -81,6 +82,21 @@ internal static class MusicTracks
         .Drums(DrumKind.Kick, "x.......x.......", 0.68f)
         .Drums(DrumKind.Snare, "....x.......x...", 0.8f)
         .Drums(DrumKind.ClosedHat, "x.x.x.x.x.x.x.x.", 0.72f);
+
+    // E with a raised third over F (the desert's scale: E F G# A B C D), hand drums and a lazy swing:
+    // E F E Dm | E F G-F E.
+    private static Song Desert() => new Song(SoundNames.MusicDesert, 104f, 8) { Swing = 0.1f, EchoSteps = 3, EchoFeedback = 0.32f, EchoMix = 0.22f }
+        .Notes(Flute with { Volume = 0.58f }, Phrase.Eighths(
+            "E5 - F5 - G#5 - F5 E5", "F5 - A5 - C6 - B5 A5", "G#5 - - - B5 - G#5 F5", "D5 - F5 - A5 - G#5 F5",
+            "E5 - B5 - G#5 - E5 F5", "A5 - C6 - A5 - F5 -", "G5 - B5 - A5 - F5 -", "E5 - - - G#4 - E5 ."))
+        .Notes(Pluck with { Volume = 0.2f }, Phrase.Arpeggio(UpDown,
+            "E4+G#4+B4", "F4+A4+C5", "E4+G#4+B4", "D4+F4+A4", "E4+G#4+B4", "F4+A4+C5", "G4+B4+D5", "E4+G#4+B4"))
+        .Notes(Bass, Phrase.OnRoots("R . . R . . O . R . . R . . O .", "E2", "F2", "E2", "D2", "E2", "F2", "G2", "E2"))
+        .Notes(Pad with { Volume = 0.15f }, Phrase.Held(16, "E3+G#3+B3", "F3+A3+C4", "E3+G#3+B3", "D3+F3+A3", "E3+G#3+B3", "F3+A3+C4", "G3+B3+D4", "E3+G#3+B3"))
+        .Drums(DrumKind.Kick, "x.....x...x.....", 0.66f)
+        .Drums(DrumKind.Tom, "...x.....x...x.x", 0.5f)
+        .Drums(DrumKind.Clap, "....x.......x...", 0.7f)
+        .Drums(DrumKind.Shaker, "x.xxx.xxx.xxx.xx", 0.42f);
 
     // D minor, driving and tense: Dm Bb Gm A, twice, with a harmonic-minor A.
     private static Song Boss() => new Song(SoundNames.MusicBoss, 148f, 8) { EchoSteps = 3, EchoFeedback = 0.25f, EchoMix = 0.14f }

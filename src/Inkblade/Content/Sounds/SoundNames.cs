@@ -35,14 +35,15 @@ public static class SoundNames
     public const string MusicLevel1 = "music_level_1";
     public const string MusicLevel2 = "music_level_2";
     public const string MusicLevel3 = "music_level_3";
+    public const string MusicDesert = "music_desert";
     public const string MusicBoss = "music_boss";
     public const string MusicBonus = "music_bonus";
 
     /// <summary>The three swings of the sword combo, in order.</summary>
     public static readonly string[] SwordSwings = { SwordSwing1, SwordSwing2, SwordSwing3 };
 
-    /// <summary>The level tracks, played in turn from one level to the next.</summary>
-    public static readonly string[] LevelMusic = { MusicLevel1, MusicLevel2, MusicLevel3 };
+    /// <summary>The level tracks, played in turn from one level to the next where no world names its own.</summary>
+    public static readonly string[] LevelMusic = { MusicLevel1, MusicLevel2, MusicLevel3, MusicDesert };
 
     public static readonly string[] Effects =
     {
@@ -52,5 +53,5 @@ public static class SoundNames
     };
 
     /// <summary>Looping music tracks.</summary>
-    public static readonly string[] Music = { MusicMenu, MusicLevel1, MusicLevel2, MusicLevel3, MusicBoss, MusicBonus };
+    public static readonly string[] Music = { MusicMenu, MusicLevel1, MusicLevel2, MusicLevel3, MusicDesert, MusicBoss, MusicBonus };
 }

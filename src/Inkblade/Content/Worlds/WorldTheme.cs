@@ -16,8 +16,8 @@ public sealed class WorldTheme
     /// <summary>The level's backdrop; the level select draws the same on the world's page.</summary>
     public required WorldBackdrop Backdrop { get; init; }
 
-    /// <summary>Which of the level tracks plays in this world's levels (boss levels have their own).</summary>
-    public int MusicTrack { get; init; }
+    /// <summary>The level tracks of this world's levels, by sound name, taken in turn by level number (boss levels have their own).</summary>
+    public required string[] Music { get; init; }
 
     /// <summary>The colour that stands for the world on the level select.</summary>
     public Color Accent { get; init; }
@@ -27,6 +27,9 @@ public sealed class WorldTheme
     public int LastLevel => Number * WorldThemes.LevelsPerWorld;
 
     public bool Contains(int level) => level >= FirstLevel && level <= LastLevel;
+
+    /// <summary>The track a level of this world plays.</summary>
+    public string MusicOf(int level) => Music[(int)((uint)(level - 1) % (uint)Music.Length)];
 
     /// <summary>A fresh backdrop renderer on <paramref name="owner"/>, set up for this world.</summary>
     public ParallaxBackground AddBackdrop(Engine.GameObject owner)

@@ -1,3 +1,4 @@
+using Inkblade.Content.Sounds;
 using Inkblade.Engine;
 using Inkblade.Engine.Rendering;
 
@@ -13,6 +14,10 @@ public static class WorldThemes
 
     private static readonly List<WorldTheme> Themes = [Meadow(), Caves(), Desert()];
     private static readonly Dictionary<string, TileSet> TileSets = new(StringComparer.Ordinal);
+
+    // Pictures only, the same in every run: painted once per process, on whichever thread asks first.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<FlatTileColors, Lazy<FlatTilePictures>> Painted =
+        new(ReferenceEqualityComparer.Instance);
 
     static WorldThemes() => EngineRuntime.AddResetHook(static () => TileSets.Clear());
 
@@ -33,35 +38,34 @@ public static class WorldThemes
         Themes.Sort((a, b) => a.Number.CompareTo(b.Number));
     }
 
-    /// <summary>The world's painted tile set, made once per run.</summary>
+    /// <summary>The world's painted tile set, registered once per run (main thread).</summary>
     public static TileSet TileSetOf(WorldTheme theme)
     {
         if (!TileSets.TryGetValue(theme.Tiles.Name, out var set))
-            TileSets[theme.Tiles.Name] = set = FlatTiles.Create(colors: theme.Tiles);
+            TileSets[theme.Tiles.Name] = set = FlatTiles.Register(PicturesOf(theme.Tiles));
         return set;
     }
+
+    /// <summary>Paints the world's tiles now unless done or under way; any thread (a level's loader calls it off the main thread).</summary>
+    public static void PaintTiles(WorldTheme theme) => _ = PicturesOf(theme.Tiles);
+
+    private static FlatTilePictures PicturesOf(FlatTileColors colors) =>
+        Painted.GetOrAdd(colors, static c => new Lazy<FlatTilePictures>(() => FlatTiles.Paint(colors: c))).Value;
 
     private static WorldTheme Meadow() => new()
     {
         Number = 1,
         Name = "Meadow",
         Tiles = FlatTileColors.Meadow,
-        MusicTrack = 0,
+        // Two cheerful tunes in turn: the meadow is the longest walk.
+        Music = [SoundNames.MusicLevel1, SoundNames.MusicLevel3],
         Accent = new Color(96, 200, 62),
         Backdrop = new WorldBackdrop
         {
             Layers = static () =>
             [
-            new ParallaxLayer
-            {
-                Scroll = 0.15f, VerticalScroll = 0.08f, Horizon = 0.62f, Amplitude = 2.4f, Lift = 0.6f, Wavelength = 26f, Phase = 0.4f,
-                Fill = new Color(158, 206, 214), Rim = new Color(186, 226, 232),
-            },
-            new ParallaxLayer
-            {
-                Scroll = 0.35f, VerticalScroll = 0.18f, Horizon = 0.74f, Amplitude = 1.6f, Lift = 0.4f, Wavelength = 15f, Phase = 2.2f,
-                Fill = new Color(112, 196, 120), Rim = new Color(146, 218, 140), TreeSpacing = 4.5f, TreeColor = new Color(92, 180, 102),
-            },
+                Band(0.15f, 0.08f, 0.62f, 2.4f, 0.6f, 26f, 0.4f, new(158, 206, 214), new(186, 226, 232)),
+                Band(0.35f, 0.18f, 0.74f, 1.6f, 0.4f, 15f, 2.2f, new(112, 196, 120), new(146, 218, 140), trees: 4.5f, tree: new(92, 180, 102)),
             ],
         },
     };
@@ -71,20 +75,18 @@ public static class WorldThemes
     {
         Number = 2,
         Name = "Caves and Fire",
-        MusicTrack = 1,
+        Music = [SoundNames.MusicLevel2],
         Accent = new Color(236, 96, 48),
-        Tiles = new FlatTileColors
-        {
-            Name = "caves",
-            GrassLight = new Color(132, 230, 196), Grass = new Color(64, 186, 160), GrassEdge = new Color(30, 112, 104),
-            Dirt = new Color(112, 92, 110), DirtDeep = new Color(94, 76, 96), DirtEdge = new Color(58, 44, 62),
-            Stone = new Color(120, 118, 140), StoneLight = new Color(150, 148, 170), StoneEdge = new Color(66, 62, 84),
-            Brick = new Color(196, 70, 46), BrickLight = new Color(236, 120, 60), Mortar = new Color(110, 34, 30),
-            Wood = new Color(170, 112, 70), WoodLight = new Color(200, 142, 92), WoodEdge = new Color(96, 58, 36),
-            Castle = new Color(96, 92, 118), CastleLight = new Color(126, 122, 150), CastleEdge = new Color(54, 50, 72),
-            Leaf = new Color(70, 196, 178), LeafLight = new Color(150, 240, 220), LeafEdge = new Color(28, 104, 100),
-            Pink = new Color(255, 140, 70), Red = new Color(255, 96, 50),
-        },
+        Tiles = Palette("caves",
+            grass: (new(132, 230, 196), new(64, 186, 160), new(30, 112, 104)),
+            dirt: (new(112, 92, 110), new(94, 76, 96), new(58, 44, 62)),
+            stone: (new(120, 118, 140), new(150, 148, 170), new(66, 62, 84)),
+            brick: (new(196, 70, 46), new(236, 120, 60), new(110, 34, 30)),
+            castle: (new(96, 92, 118), new(126, 122, 150), new(54, 50, 72)),
+            leaf: (new(70, 196, 178), new(150, 240, 220), new(28, 104, 100)),
+            pink: new(255, 140, 70),
+            wood: (new(170, 112, 70), new(200, 142, 92), new(96, 58, 36)),
+            red: new(255, 96, 50)),
         Backdrop = new WorldBackdrop
         {
             SkyTop = new Color(28, 20, 36),
@@ -94,21 +96,9 @@ public static class WorldThemes
             EmberCount = 26,
             Layers = static () =>
             [
-            new ParallaxLayer
-            {
-                Scroll = 0.12f, VerticalScroll = 0.06f, Horizon = 0.64f, Amplitude = 2.2f, Lift = 0.8f, Wavelength = 20f, Phase = 1.1f,
-                ToothHeight = 1.4f, ToothSpacing = 2.6f, Fill = new Color(70, 40, 56), Rim = new Color(150, 60, 50),
-            },
-            new ParallaxLayer
-            {
-                Scroll = 0.3f, VerticalScroll = 0.14f, Horizon = 0.78f, Amplitude = 1.4f, Lift = 0.3f, Wavelength = 13f, Phase = 3.0f,
-                ToothHeight = 0.9f, ToothSpacing = 1.7f, Fill = new Color(48, 30, 44), Rim = new Color(220, 100, 50),
-            },
-            new ParallaxLayer
-            {
-                Hanging = true, Scroll = 0.22f, VerticalScroll = 0.1f, Horizon = 1.0f, Amplitude = 0.8f, Lift = 0.5f, Wavelength = 11f, Phase = 0.7f,
-                ToothHeight = 2.2f, ToothSpacing = 1.3f, Fill = new Color(40, 26, 40), Rim = new Color(92, 56, 70),
-            },
+                Band(0.12f, 0.06f, 0.64f, 2.2f, 0.8f, 20f, 1.1f, new(70, 40, 56), new(150, 60, 50), teeth: (1.4f, 2.6f)),
+                Band(0.3f, 0.14f, 0.78f, 1.4f, 0.3f, 13f, 3.0f, new(48, 30, 44), new(220, 100, 50), teeth: (0.9f, 1.7f)),
+                Band(0.22f, 0.1f, 1.0f, 0.8f, 0.5f, 11f, 0.7f, new(40, 26, 40), new(92, 56, 70), teeth: (2.2f, 1.3f), hanging: true),
             ],
         },
     };
@@ -118,19 +108,16 @@ public static class WorldThemes
     {
         Number = 3,
         Name = "Desert",
-        MusicTrack = 2,
+        Music = [SoundNames.MusicDesert],
         Accent = new Color(240, 176, 60),
-        Tiles = new FlatTileColors
-        {
-            Name = "desert",
-            GrassLight = new Color(250, 226, 150), Grass = new Color(236, 198, 110), GrassEdge = new Color(190, 140, 70),
-            Dirt = new Color(224, 168, 96), DirtDeep = new Color(206, 150, 82), DirtEdge = new Color(150, 98, 52),
-            Stone = new Color(214, 176, 128), StoneLight = new Color(236, 204, 160), StoneEdge = new Color(150, 112, 76),
-            Brick = new Color(206, 120, 70), BrickLight = new Color(232, 156, 100), Mortar = new Color(140, 78, 46),
-            Castle = new Color(196, 160, 120), CastleLight = new Color(222, 192, 152), CastleEdge = new Color(132, 98, 70),
-            Leaf = new Color(120, 170, 80), LeafLight = new Color(168, 204, 110), LeafEdge = new Color(70, 112, 52),
-            Pink = new Color(250, 110, 150),
-        },
+        Tiles = Palette("desert",
+            grass: (new(250, 226, 150), new(236, 198, 110), new(190, 140, 70)),
+            dirt: (new(224, 168, 96), new(206, 150, 82), new(150, 98, 52)),
+            stone: (new(214, 176, 128), new(236, 204, 160), new(150, 112, 76)),
+            brick: (new(206, 120, 70), new(232, 156, 100), new(140, 78, 46)),
+            castle: (new(196, 160, 120), new(222, 192, 152), new(132, 98, 70)),
+            leaf: (new(120, 170, 80), new(168, 204, 110), new(70, 112, 52)),
+            pink: new(250, 110, 150)),
         Backdrop = new WorldBackdrop
         {
             SkyTop = new Color(236, 146, 80),
@@ -139,18 +126,52 @@ public static class WorldThemes
             CloudCount = 2,
             Layers = static () =>
             [
-            new ParallaxLayer
-            {
-                Scroll = 0.12f, VerticalScroll = 0.07f, Horizon = 0.62f, Amplitude = 2.8f, Lift = 0.2f, Wavelength = 34f, Phase = 2.0f,
-                ToothHeight = 0.5f, ToothSpacing = 7f, Fill = new Color(214, 140, 100), Rim = new Color(236, 170, 124),
-            },
-            new ParallaxLayer
-            {
-                Scroll = 0.34f, VerticalScroll = 0.16f, Horizon = 0.76f, Amplitude = 1.3f, Lift = 0.3f, Wavelength = 18f, Phase = 0.9f,
-                Fill = new Color(240, 196, 120), Rim = new Color(252, 222, 160), TreeSpacing = 7f,
-                TreeShape = ParallaxTreeShape.Cactus, TreeColor = new Color(110, 150, 84),
-            },
+                Band(0.12f, 0.07f, 0.62f, 2.8f, 0.2f, 34f, 2.0f, new(214, 140, 100), new(236, 170, 124), teeth: (0.5f, 7f)),
+                Band(0.34f, 0.16f, 0.76f, 1.3f, 0.3f, 18f, 0.9f, new(240, 196, 120), new(252, 222, 160),
+                    trees: 7f, tree: new(110, 150, 84), cactus: true),
             ],
         },
     };
+
+    /// <summary>A world's tile colours, three shades a material as the tuples name them; wood and red default to the meadow's.</summary>
+    private static FlatTileColors Palette(string name,
+        (Color Light, Color Main, Color Edge) grass, (Color Main, Color Deep, Color Edge) dirt,
+        (Color Main, Color Light, Color Edge) stone, (Color Main, Color Light, Color Mortar) brick,
+        (Color Main, Color Light, Color Edge) castle, (Color Main, Color Light, Color Edge) leaf, Color pink,
+        (Color Main, Color Light, Color Edge)? wood = null, Color? red = null)
+    {
+        var meadow = FlatTileColors.Meadow;
+        var w = wood ?? (meadow.Wood, meadow.WoodLight, meadow.WoodEdge);
+        return new FlatTileColors
+        {
+            Name = name,
+            GrassLight = grass.Light, Grass = grass.Main, GrassEdge = grass.Edge,
+            Dirt = dirt.Main, DirtDeep = dirt.Deep, DirtEdge = dirt.Edge,
+            Stone = stone.Main, StoneLight = stone.Light, StoneEdge = stone.Edge,
+            Brick = brick.Main, BrickLight = brick.Light, Mortar = brick.Mortar,
+            Wood = w.Main, WoodLight = w.Light, WoodEdge = w.Edge,
+            Castle = castle.Main, CastleLight = castle.Light, CastleEdge = castle.Edge,
+            Leaf = leaf.Main, LeafLight = leaf.Light, LeafEdge = leaf.Edge,
+            Pink = pink, Red = red ?? meadow.Red,
+        };
+    }
+
+    /// <summary>One parallax band: its scrolls, where its hills stand and how they roll, its colours, and what grows or hangs on it.</summary>
+    private static ParallaxLayer Band(float scroll, float verticalScroll, float horizon, float amplitude, float lift, float wavelength, float phase,
+        Color fill, Color rim, float trees = 0f, Color? tree = null, bool cactus = false, (float Height, float Spacing)? teeth = null, bool hanging = false)
+    {
+        var band = new ParallaxLayer
+        {
+            Scroll = scroll, VerticalScroll = verticalScroll, Horizon = horizon, Amplitude = amplitude, Lift = lift,
+            Wavelength = wavelength, Phase = phase, Fill = fill, Rim = rim, TreeSpacing = trees, Hanging = hanging,
+            TreeShape = cactus ? ParallaxTreeShape.Cactus : default,
+        };
+        if (tree is { } treeColor) band.TreeColor = treeColor;
+        if (teeth is { } t)
+        {
+            band.ToothHeight = t.Height;
+            band.ToothSpacing = t.Spacing;
+        }
+        return band;
+    }
 }

@@ -47,6 +47,13 @@ public sealed class Mushroom : Pickup
         return CommonDebug.RayCast(from, -Vector2.UnitY, HoleDetectionRaycastLength, PhysicsLayers.GroundMask).Collider is not null;
     }
 
+    /// <summary>Sets the way it first walks (a placed mushroom is set up after it wakes).</summary>
+    public void Head(bool right)
+    {
+        GoesRightInitially = right;
+        if ((_direction.X > 0f) != right) Turn();
+    }
+
     private void Turn()
     {
         _direction = -_direction;

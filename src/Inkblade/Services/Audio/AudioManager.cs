@@ -57,6 +57,7 @@ public sealed class AudioManager : Component
 
     private MusicRequest _request;
     private int _pendingTurn;
+    private int _worldTrack = -1;
 
     static AudioManager() => EngineRuntime.AddResetHook(static () => instance = null);
 
@@ -137,13 +138,16 @@ public sealed class AudioManager : Component
             return;
         }
         var turn = mainMusicIndex++;
+        // A level start asks twice (the level and its scene's game manager): a world's own track holds for both.
+        if (_worldTrack >= 0) turn = _worldTrack;
         _pendingTurn = turn;
         Request(MusicRequest.Level);
         SwitchMusic(LevelTrack(turn), restart: false);
     }
 
-    /// <summary>The level track the next level plays: a world keeps its own mood.</summary>
-    public void SetNextLevelTrack(int track) => mainMusicIndex = Math.Max(0, track);
+    /// <summary>The level track the levels play from now on (an index into the level tracks): a world keeps its own mood.
+    /// A negative index goes back to taking the tracks in turn.</summary>
+    public void SetWorldTrack(int track) => _worldTrack = track;
 
     public void PlayMainMenuMusic()
     {

@@ -25,6 +25,28 @@ public class AudioManagerTests : AudioFixture
     }
 
     [Fact]
+    public void A_world_track_holds_for_every_call_of_a_level_start_and_levels_after_it()
+    {
+        var audio = NewManager();
+        audio.SetWorldTrack(2);
+        var played = new List<string>();
+        for (var call = 0; call < 4; call++)
+        {
+            audio.PlayMainMusic(false);
+            Host.Step();
+            played.Add(audio.mainMusic.Clip!.Name);
+        }
+        audio.PlayMainMusic(true);
+        Host.Step();
+        played.Add(audio.mainMusic.Clip!.Name);
+        audio.SetWorldTrack(0);
+        audio.PlayMainMusic(false);
+        Host.Step();
+        played.Add(audio.mainMusic.Clip!.Name);
+        Assert.Equal(["level_c", "level_c", "level_c", "level_c", "boss", "level_a"], played);
+    }
+
+    [Fact]
     public void The_boss_track_always_restarts_and_a_level_track_whose_turn_comes_again_carries_on()
     {
         var audio = NewManager();

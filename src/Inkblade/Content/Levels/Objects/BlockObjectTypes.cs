@@ -24,6 +24,15 @@ public static class BlockObjectTypes
         LevelObjectTypes.Register("Magnet", (o, ctx) => MagnetTemplates.Create(o.Center, ctx.Root).GameObject);
         LevelObjectTypes.Register("Star", (o, ctx) => PickupTemplates.Star.Instantiate(o.Center, ctx.Root));
         LevelObjectTypes.Register("Flower", (o, ctx) => PickupTemplates.Flower.Instantiate(o.Center, ctx.Root));
+        LevelObjectTypes.Register("Mushroom", (o, ctx) =>
+        {
+            var go = PickupTemplates.Mushroom.Instantiate(o.BottomCenter, ctx.Root);
+            var mushroom = go.GetComponent<Mushroom>()!;
+            mushroom.Speed = o.Float("speed", mushroom.Speed, min: 0f, max: 20f);
+            mushroom.AvoidFalling = o.Bool("avoidFalling", false);
+            mushroom.Head(o.Choice("facing", "right", "left", "right") == "right");
+            return go;
+        });
         LevelObjectTypes.Register("AdOffer", (o, ctx) => OfferTemplates.CreateAdOffer(o.Center, o.Int("coins", AdOffer.DefaultCoins, min: 1, max: 100000), ctx.Root).GameObject);
         LevelObjectTypes.Register("PowerUpOffer", (o, ctx) =>
         {

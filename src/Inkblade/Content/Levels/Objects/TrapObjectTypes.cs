@@ -28,6 +28,15 @@ public static class TrapObjectTypes
 
     private static float Tiles(LevelObject o) => MathF.Max(1f, MathF.Round(o.Size.X));
 
+    // 0, as the editor offers it, means "not set": the rectangle's width (3 for a path).
+    private static float PlankWidth(LevelObject o, float fallback)
+    {
+        var width = o.Float("width", 0f, min: 0f, max: 20f);
+        if (width == 0f) return fallback;
+        if (width < 1f) throw new LevelObjectException($"property 'width' is {width.ToString(System.Globalization.CultureInfo.InvariantCulture)} but must be 0 (the default width) or from 1 to 20");
+        return width;
+    }
+
     private static Engine.GameObject BuildMoving(LevelObject o, LevelBuildContext ctx)
     {
         var speed = o.Float("speed", 2f, min: 0.1f, max: 30f);
@@ -37,7 +46,7 @@ public static class TrapObjectTypes
         if (o.Path is { Count: >= 2 } path)
         {
             points = path;
-            width = o.Float("width", 3f, min: 1f, max: 20f);
+            width = PlankWidth(o, 3f);
         }
         else
         {
@@ -45,7 +54,7 @@ public static class TrapObjectTypes
             var offset = new Vector2(o.Float("dx", 4f), o.Float("dy", 0f));
             if (offset == Vector2.Zero) throw new LevelObjectException("properties 'dx' and 'dy' are both 0: the platform would not move");
             points = [o.Center, o.Center + offset];
-            width = o.Float("width", Tiles(o), min: 1f, max: 20f);
+            width = PlankWidth(o, Tiles(o));
         }
         return PlatformTemplates.CreateMoving(points, width, speed, wait, o.Bool("loop", false), ctx.Root).GameObject;
     }
