@@ -172,4 +172,22 @@ public class ScreenFocusTests : MetaFixture
         Assert.NotNull(focus);
         Assert.True(focus!.Transform.IsChildOf(shop.views[tab].Transform), $"{focus.Name} is not on tab {tab}");
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void In_a_level_back_closes_the_pause_dialog_and_leaves_nothing_for_jump_to_press(Device device)
+    {
+        var menu = OpenMenu();
+        Tap(menu.playButton!);
+        WaitForLevel(1);
+        var pause = OpenPause();
+        Assert.Same(pause.continueButton!.GameObject, EventSystem.Current!.CurrentSelected);
+
+        Press(device, confirm: false);
+        Assert.True(Host.StepUntil(() => pause.IsDestroyed, 120), "back did not close the pause dialog");
+        Host.Step(2);
+        var focus = EventSystem.Current.FocusedSelectable;
+        Assert.True(focus is null || !EventSystem.Current.IsEligible(focus), $"{focus?.Name} would take the jump key");
+    }
 }
