@@ -13,7 +13,7 @@ namespace Inkblade.Gameplay;
 /// E or Enter act, Escape pauses; on a pad the d-pad or left stick, south, west, north and start.
 /// Keys are ignored while a scene loads or a screen is open over the HUD.
 /// </summary>
-public sealed class MobileInputController : Component
+public sealed class MobileInputController : Component, ILevelWarmUp
 {
     static MobileInputController() => EngineRuntime.AddResetHook(static () => Instance = null);
 
@@ -168,6 +168,9 @@ public sealed class MobileInputController : Component
     }
 
     public void OnClickAction() => actionCallback?.Invoke();
+
+    /// <summary>The action prompt is made with the level (switched off), not at the first chest.</summary>
+    public void WarmUp() => _prompt ??= ActionPrompt.Create();
 
     /// <summary>Whether the action button is the one shown.</summary>
     public bool IsActionShown => actionCallback is not null;
