@@ -25,12 +25,15 @@ public static class ItemIcons
     {
         if (image is null) return false;
         // Asked every time an icon is shown (a chest's reward in play): the sketch is tried once per key.
-        if (!ArtKnown.TryGetValue(image, out var has))
+        lock (ArtKnown)
         {
-            has = TryPaint(image, new IconSketch());
-            ArtKnown[image] = has;
+            if (!ArtKnown.TryGetValue(image, out var has))
+            {
+                has = TryPaint(image, new IconSketch());
+                ArtKnown[image] = has;
+            }
+            return has;
         }
-        return has;
     }
 
     private static readonly Dictionary<string, bool> ArtKnown = new(StringComparer.Ordinal);
