@@ -107,4 +107,5 @@ public abstract class Collider2D : Component
     internal int QueryStamp;
     internal List<Collider2D>? NearTriggers; // colliders whose fattened boxes overlap this one's, a trigger in each pair
     internal bool TriggerDirty;
+    internal int TriggerChecked; // the trigger pass that last looked at this collider
 }
