@@ -109,7 +109,7 @@ internal sealed class TriggerTracker
     private void CheckNear(Collider2D t)
     {
         var near = t.NearTriggers;
-        if (near is null) return;
+        if (near.Count == 0) return;
         if (!t.InWorld || t.Fixtures.Count == 0)
         {
             NearPairs.Forget(t);
