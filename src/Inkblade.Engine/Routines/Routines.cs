@@ -35,6 +35,17 @@ public static class Routines
         return Begin(ended, routine);
     }
 
+    /// <summary>
+    /// A handle for <paramref name="owner"/> that has run nothing and counts as ended: made while a scene loads
+    /// and given to <see cref="Restart"/> later, the first run of a kept routine needs no new handle either.
+    /// </summary>
+    public static RoutineHandle Reserve(Component? owner)
+    {
+        var handle = new RoutineHandle(owner);
+        handle.End();
+        return handle;
+    }
+
     private static RoutineHandle Begin(RoutineHandle handle, IEnumerator routine)
     {
         handle.Stack.Push(routine);

@@ -22,7 +22,7 @@ public sealed class Coin : Component, ILevelWarmUp
     public int CointsToAdd = DefaultValue;
 
     /// <summary>Sparkles made ahead for a level: a run of coins taken in quick succession plays this many at once.</summary>
-    public const int SparklesAhead = 8;
+    public const int SparklesAhead = 12;
 
     public override void Start() => WarmUp();
 

@@ -75,6 +75,22 @@ public class ReuseTests : EngineFixture
     }
 
     [Fact]
+    public void A_reserved_handle_has_run_nothing_and_takes_the_first_restart()
+    {
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        var reserved = Routines.Reserve(owner);
+        Assert.True(reserved.IsDone && !reserved.WasStopped);
+        Assert.Equal(0, Routines.ActiveCount);
+        var routine = new TwoFrames();
+        RoutineHandle? slot = reserved;
+        owner.RestartCoroutine(ref slot, routine.Rewind());
+        Assert.Same(reserved, slot);
+        Assert.False(slot.IsDone);
+        Host.Step(3);
+        Assert.Equal(1, routine.Ends);
+    }
+
+    [Fact]
     public void A_running_handle_or_another_owners_is_never_taken_over()
     {
         var owner = new GameObject("owner").AddComponent<Owner>();

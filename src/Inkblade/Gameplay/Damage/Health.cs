@@ -71,6 +71,15 @@ public sealed class Health : Component, CanTakeDamage, ILevelWarmUp
     public void WarmUp()
     {
         if (MiniCoinQuantity > 0) LevelObjects.CoinBonusController.PrepareSpareCoins(MiniCoinQuantity);
+        // The first hit and the death of every enemy find their routines made.
+        _switchOff ??= new SwitchOffRoutine(this);
+        _switchOffRun ??= Routines.Reserve(this);
+        if (ColorTargets.Of(GameObject) is not null)
+        {
+            _flicker ??= new RenderFlicker(this);
+            _flickerRun ??= Routines.Reserve(this);
+        }
+        else (_spriteFlickers ??= new HitFlickers()).Prepare(this);
     }
 
         public void TakeDamage(int damage, bool isCritical, GameObject? instigator)

@@ -35,6 +35,13 @@ internal sealed class HitFlickers
         }
     }
 
+    /// <summary>Looks up the owner's pictures and makes a flicker and a handle for each, ahead of the first hit.</summary>
+    public void Prepare(Component owner)
+    {
+        Collect(owner.GameObject);
+        for (var i = 0; i < _pictures.Count; i++) FreeSlot(i).Run ??= Routines.Reserve(owner);
+    }
+
     // Hits faster than a flicker lasts run side by side: each picture keeps as many flickers as ever ran at once.
     private Slot FreeSlot(int picture)
     {
