@@ -85,7 +85,7 @@ public class ReuseTests : EngineFixture
         RoutineHandle? slot = reserved;
         owner.RestartCoroutine(ref slot, routine.Rewind());
         Assert.Same(reserved, slot);
-        Assert.False(slot.IsDone);
+        Assert.False(slot!.IsDone);
         Host.Step(3);
         Assert.Equal(1, routine.Ends);
     }
