@@ -55,9 +55,14 @@ public sealed class RewardItemView : Component
     {
         Transform.TweenLocalMoveY(RiseHeight, 0.3f);
         if (renderer is not null) ObjectParts.FadeTo(renderer, 1f, 0.5f);
-        if (quantity is not null) ObjectParts.FadeTo(quantity, 1f, 0.5f).OnComplete(() => effect?.Play());
+        if (quantity is not null) ObjectParts.FadeTo(quantity, 1f, 0.5f).OnComplete(_playEffect ??= PlayEffect);
         else effect?.Play();
     }
+
+    // Made once: a lambda here would be a new closure at every show.
+    private Action? _playEffect;
+
+    private void PlayEffect() => effect?.Play();
 
     public IEnumerator AnimShow()
     {
