@@ -25,15 +25,24 @@ public sealed class ShapeRenderer : Renderer
         Adopt(shape);
         _shapes.Add(shape);
         BoundsChanged();
+        BuildOutline(shape);
         return shape;
     }
 
     public void AddRange(params Shape[] shapes)
     {
-        foreach (var s in shapes) Adopt(s);
+        foreach (var s in shapes)
+        {
+            Adopt(s);
+            BuildOutline(s);
+        }
         _shapes.AddRange(shapes);
         BoundsChanged();
     }
+
+    // The outline is made with the shape (as its object is built, at load for a level's objects and the
+    // copies it prepares), not when it is first seen in play.
+    private static void BuildOutline(Shape shape) => shape.GetBounds(out _, out _);
 
     public bool Remove(Shape shape)
     {
