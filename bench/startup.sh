@@ -2,16 +2,18 @@
 # Start-up of the game against a bare Raylib-cs window, each in its own process under Xvfb:
 #   the first frame of the game (its boot screen) and the first playable frame of "--level 1",
 #   both as times from the process start and as ratios to the bare window's first frame.
+# Both are published as the game ships: Release, ReadyToRun (compiled ahead, so start-up is not spent in the JIT).
 # Usage: bench/startup.sh [runs]   (default 5; the median of the runs is reported)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-5}"
-dotnet build -c Release src/Inkblade.Desktop >/dev/null
-dotnet build -c Release bench/Inkblade.BareWindow >/dev/null
-game="src/Inkblade.Desktop/bin/Release/net10.0/Inkblade.Desktop.dll"
-bare="bench/Inkblade.BareWindow/bin/Release/net10.0/Inkblade.BareWindow.dll"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" >/dev/null; }
+publish src/Inkblade.Desktop "$data/game"
+publish bench/Inkblade.BareWindow "$data/bare"
+game="$data/game/Inkblade.Desktop.dll"
+bare="$data/bare/Inkblade.BareWindow.dll"
 xvfb() { xvfb-run -a -s "-screen 0 1280x720x24" "$@"; }
 
 # The number of milliseconds in a line "... <label> N ms after the process started".

@@ -88,6 +88,8 @@ public static class Program
 
     private static int RunWindowed(DesktopOptions options)
     {
+        // Pure data the first level needs is made on worker threads while the window opens.
+        if (!options.Gallery) StartupWarmup.Begin(options.Level);
         RaylibHost host;
         try
         {

@@ -7,7 +7,8 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// The game font (DejaVu Sans, found through fontconfig) in its bold and regular faces, drawn with outlines
-/// and rotation, and the measurer that screens lay text out with.
+/// and rotation, and the measurer that screens lay text out with. Made before the window opens, so the
+/// faces rasterise while it does.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -23,14 +24,7 @@ internal sealed class RaylibFonts : IDisposable
 
     public bool IsBuiltin => _bold.IsBuiltin;
 
-    private static FontFace Open(string pattern, string fileName, string name)
-    {
-        var path = FontLocator.Find(pattern, fileName);
-        var face = new FontFace(path, name);
-        if (face.IsBuiltin) Log.Warning($"No TrueType font found for \"{pattern}\"; text uses the built-in font");
-        else Log.Info($"Font ({name}): {face.Path}");
-        return face;
-    }
+    private static FontFace Open(string pattern, string fileName, string name) => new(pattern, fileName, name);
 
     private Vector2 MeasureBold(string text, float size) => _bold.Measure(text, size);
 

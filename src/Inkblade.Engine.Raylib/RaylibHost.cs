@@ -38,10 +38,13 @@ public sealed class RaylibHost : IDisposable
 
         RequireDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Error); // our own log reports what matters
+        // The fonts rasterise on their own threads while the window opens.
+        _fonts = new RaylibFonts();
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         OpenWindow(options);
         if (!Rl.IsWindowReady())
         {
+            _fonts.Dispose();
             EmptyScratch();
             try { Directory.Delete(_scratch!, recursive: true); }
             catch (IOException) { }
@@ -54,7 +57,6 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(Time.TargetFrameRate > 0 ? Time.TargetFrameRate : 60);
         SyncScreen();
 
-        _fonts = new RaylibFonts();
         _backend = new RaylibDrawBackend(_fonts);
         Log.Info($"Window opened: {Screen.Width} x {Screen.Height}");
     }

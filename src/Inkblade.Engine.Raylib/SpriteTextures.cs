@@ -6,7 +6,7 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// GPU textures for the sprite registry's texture sources, made on first draw: images drawn by code are
-/// uploaded (again when their version changes), PNG files are loaded. Mipmapped and trilinear, so sprites
+/// uploaded with their mipmaps made on the CPU (again when their version changes), PNG files are loaded. Trilinear, so sprites
 /// drawn smaller than their pixels stay smooth. A file that fails to load logs once and draws nothing.
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
@@ -37,8 +37,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         else if (entry.Ok && source.Image is { } image && image.Version != entry.Version)
         {
-            Upload(entry.Texture, image);
-            entry.Version = image.Version;
+            // Made again whole: every level of its chain changes with it.
+            Rl.UnloadTexture(entry.Texture);
+            entry = Create(source);
         }
         _entries[textureId] = entry;
         texture = entry.Texture;
@@ -69,21 +70,24 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private static Entry Create(TextureSource source)
     {
         var entry = new Entry { Tried = true };
+        var mipmapped = false;
         if (source.Image is { } image)
         {
-            fixed (Color* pixels = image.Pixels)
+            var chain = MipChain.Build(image);
+            fixed (Color* pixels = chain)
             {
                 var img = new Image
                 {
                     Data = pixels,
                     Width = image.Width,
                     Height = image.Height,
-                    Mipmaps = 1,
+                    Mipmaps = MipChain.LevelCount(image.Width, image.Height),
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 entry.Texture = Rl.LoadTextureFromImage(img);
             }
             entry.Version = image.Version;
+            mipmapped = true;
         }
         else if (source.FilePath is { } path)
         {
@@ -95,17 +99,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
             Log.Error($"Texture {source.Id} ({source.FilePath ?? "image"}) could not be loaded; its sprites draw nothing");
             return entry;
         }
-        Rl.GenTextureMipmaps(ref entry.Texture);
+        if (!mipmapped) Rl.GenTextureMipmaps(ref entry.Texture);
         Rl.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
         Rl.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
         return entry;
-    }
-
-    private static void Upload(Texture2D texture, PixelImage image)
-    {
-        if (texture.Width != image.Width || texture.Height != image.Height) return;
-        fixed (Color* pixels = image.Pixels) Rl.UpdateTexture(texture, pixels);
-        Rl.GenTextureMipmaps(ref texture);
     }
 
     private void DropAll()

@@ -2,31 +2,64 @@ namespace Inkblade.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory: mono PCM samples as floats in [-1, 1]. Clips are immutable once made, so any
-/// number of voices can play one at the same time.
+/// number of voices can play one at the same time. A clip made from a recipe renders its samples when
+/// they are first needed (or when <see cref="Render"/> is called, on any thread), not when it is made.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] _samples;
+    private readonly Lazy<float[]> _lazy;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
+        : this(name, sampleRate, new Lazy<float[]>(samples ?? throw new ArgumentNullException(nameof(samples))))
     {
-        ArgumentNullException.ThrowIfNull(samples);
+    }
+
+    /// <summary>A clip whose samples <paramref name="render"/> makes once, on first use.</summary>
+    public AudioClip(string name, Func<float[]> render, int sampleRate = DefaultSampleRate)
+        : this(name, sampleRate, new Lazy<float[]>(render ?? throw new ArgumentNullException(nameof(render)), LazyThreadSafetyMode.ExecutionAndPublication))
+    {
+    }
+
+    /// <summary>A clip that takes the samples of the clip <paramref name="make"/> makes (at the default rate), once, on first use.</summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, () =>
+        {
+            var made = make();
+            if (made.SampleRate != DefaultSampleRate)
+                throw new InvalidOperationException($"The clip \"{name}\" was made at {made.SampleRate} Hz, not {DefaultSampleRate} Hz.");
+            return made.Data;
+        });
+    }
+
+    private AudioClip(string name, int sampleRate, Lazy<float[]> samples)
+    {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "The sample rate must be positive.");
         Name = name ?? "";
-        _samples = samples;
+        _lazy = samples;
         SampleRate = sampleRate;
     }
 
+    /// <summary>Whether the samples exist yet.</summary>
+    public bool IsRendered => _lazy.IsValueCreated;
+
+    /// <summary>Makes the samples now if they are not made yet (thread-safe).</summary>
+    public void Render() => _ = _lazy.Value;
+
     public string Name { get; }
+
+    internal float[] Data => _lazy.Value;
+
     public int SampleRate { get; }
-    public int SampleCount => _samples.Length;
+    public int SampleCount => Data.Length;
 
     /// <summary>Length in seconds at pitch 1.</summary>
-    public float Length => _samples.Length / (float)SampleRate;
+    public float Length => Data.Length / (float)SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => Data;
 
     /// <summary>The largest absolute sample value.</summary>
     public float Peak
@@ -34,12 +67,11 @@ public sealed class AudioClip
         get
         {
             var peak = 0f;
-            foreach (var s in _samples) peak = Math.Max(peak, Math.Abs(s));
+            foreach (var s in Data) peak = Math.Max(peak, Math.Abs(s));
             return peak;
         }
     }
 
-    internal float[] Data => _samples;
-
-    public override string ToString() => $"{Name} ({Length:0.###} s)";
+    /// <summary>Name and length; an unrendered clip is not rendered to say so.</summary>
+    public override string ToString() => IsRendered ? $"{Name} ({Length:0.###} s)" : $"{Name} (not rendered yet)";
 }

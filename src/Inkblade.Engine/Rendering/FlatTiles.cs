@@ -37,42 +37,72 @@ public static class FlatTiles
     ];
 
     /// <summary>Paints every tile at <paramref name="tilePixels"/> a cell in <paramref name="colors"/> (the meadow's by default), registers the sprites and returns the set.</summary>
-    public static TileSet Create(int tilePixels = 128, FlatTileColors? colors = null)
+    public static TileSet Create(int tilePixels = 128, FlatTileColors? colors = null) => Register(Paint(tilePixels, colors));
+
+    /// <summary>
+    /// Paints the pictures of every tile: each ground look once into its atlas cell, the cells side by side
+    /// on all cores. Touches nothing but the pictures, so any thread may call it; <see cref="Register"/>
+    /// makes them a tile set on the main thread.
+    /// </summary>
+    public static FlatTilePictures Paint(int tilePixels = 128, FlatTileColors? colors = null)
     {
         colors ??= FlatTileColors.Meadow;
-        var prefix = colors.Name.Length == 0 ? "tile/" : $"tile/{colors.Name}/";
         if (tilePixels < 8) throw new ArgumentOutOfRangeException(nameof(tilePixels), "Tiles need at least 8 pixels.");
-        var set = new TileSet();
-        var cell = tilePixels + 2 * Padding;
-        const int columns = 16;
-        var atlas = new PixelImage(cell * columns, cell * Ground.Length);
-        var atlasTexture = SpriteRegistry.AddTexture(atlas);
-        for (var g = 0; g < Ground.Length; g++)
+        var atlas = new PixelImage(CellOf(tilePixels) * Columns, CellOf(tilePixels) * Ground.Length);
+        var decor = new PixelImage[Decor.Length];
+        // Each cell paints only inside its own padded box, so cells never share a pixel.
+        Parallel.For(0, Ground.Length * 16 + Decor.Length, job =>
         {
-            var (id, name, paint) = Ground[g];
-            var sprites = new int[16];
-            for (var mask = 0; mask < 16; mask++)
+            if (job < Ground.Length * 16)
             {
-                var inner = new PixelRect(mask * cell + Padding, g * cell + Padding, tilePixels, tilePixels);
-                paint(new PixelCanvas(atlas, inner), (TileEdges)mask, colors);
+                var (g, mask) = (job / 16, job % 16);
+                var inner = InnerRect(tilePixels, g, mask);
+                Ground[g].Paint(new PixelCanvas(atlas, inner), (TileEdges)mask, colors);
                 Extrude(atlas, inner, Padding);
-                sprites[mask] = SpriteRegistry.AddRegion($"{prefix}{name}/{mask}", atlasTexture.Id, inner, tilePixels).Id;
+                return;
             }
-            set.Define(id, new TileDefinition(name, sprites, group: id));
-        }
+            var d = job - Ground.Length * 16;
+            var cells = Decor[d].Cells;
+            var image = new PixelImage((int)(cells.X * tilePixels), (int)(cells.Y * tilePixels));
+            Decor[d].Paint(new PixelCanvas(image), colors);
+            image.BleedEdges();
+            decor[d] = image;
+        });
         atlas.BleedEdges();
         atlas.MarkChanged();
+        return new FlatTilePictures(tilePixels, colors, atlas, decor);
+    }
 
-        foreach (var (id, name, cells, paint) in Decor)
+    /// <summary>Registers the sprites of painted tiles and returns their set (main thread: the sprite registry is not shared).</summary>
+    public static TileSet Register(FlatTilePictures pictures)
+    {
+        var tilePixels = pictures.TilePixels;
+        var prefix = pictures.Colors.Name.Length == 0 ? "tile/" : $"tile/{pictures.Colors.Name}/";
+        var set = new TileSet();
+        var atlasTexture = SpriteRegistry.AddTexture(pictures.Atlas);
+        for (var g = 0; g < Ground.Length; g++)
         {
-            var image = new PixelImage((int)(cells.X * tilePixels), (int)(cells.Y * tilePixels));
-            paint(new PixelCanvas(image), colors);
-            image.BleedEdges();
-            var sprite = SpriteRegistry.Add($"{prefix}{name}", image, tilePixels, new Vector2(0.5f, 0f));
+            var (id, name, _) = Ground[g];
+            var sprites = new int[16];
+            for (var mask = 0; mask < 16; mask++)
+                sprites[mask] = SpriteRegistry.AddRegion($"{prefix}{name}/{mask}", atlasTexture.Id, InnerRect(tilePixels, g, mask), tilePixels).Id;
+            set.Define(id, new TileDefinition(name, sprites, group: id));
+        }
+        for (var d = 0; d < Decor.Length; d++)
+        {
+            var (id, name, cells, _) = Decor[d];
+            var sprite = SpriteRegistry.Add($"{prefix}{name}", pictures.Decor[d], tilePixels, new Vector2(0.5f, 0f));
             set.Define(id, new TileDefinition(name, [sprite.Id], drawSize: cells));
         }
         return set;
     }
+
+    private const int Columns = 16;
+
+    private static int CellOf(int tilePixels) => tilePixels + 2 * Padding;
+
+    private static PixelRect InnerRect(int tilePixels, int ground, int mask) =>
+        new(mask * CellOf(tilePixels) + Padding, ground * CellOf(tilePixels) + Padding, tilePixels, tilePixels);
 
     /// <summary>Copies a cell's border pixels outwards into its padding.</summary>
     private static void Extrude(PixelImage image, PixelRect inner, int padding)
@@ -98,4 +128,21 @@ public static class FlatTiles
             }
         }
     }
+}
+
+/// <summary>Painted tile pictures not yet registered as sprites: the ground atlas and one picture per decoration.</summary>
+public sealed class FlatTilePictures
+{
+    internal FlatTilePictures(int tilePixels, FlatTileColors colors, PixelImage atlas, PixelImage[] decor)
+    {
+        TilePixels = tilePixels;
+        Colors = colors;
+        Atlas = atlas;
+        Decor = decor;
+    }
+
+    public int TilePixels { get; }
+    public FlatTileColors Colors { get; }
+    internal PixelImage Atlas { get; }
+    internal PixelImage[] Decor { get; }
 }

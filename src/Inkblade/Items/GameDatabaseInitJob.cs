@@ -23,18 +23,40 @@ public sealed class GameDatabaseInitJob : Job
 
     protected override void Execute()
     {
-        if (database is null)
+        if (database is not null)
         {
-            if (!GameDatabaseLoader.TryLoad(databaseFolder ?? GameDatabaseLoader.DefaultFolder, out var loaded, out var error))
-            {
-                LoadError = error;
-                Log.Error(error.Message);
-                Bootstrap.ReportFailure(error.Message);
-                return; // never finishes, so nothing after it in the boot runs
-            }
-            database = loaded;
+            Publish(database);
+            return;
         }
-        Locator<GameDatabase>.Set(database);
+        var read = GameDatabaseLoader.ReadAsync(databaseFolder ?? GameDatabaseLoader.DefaultFolder);
+        // Without real time (headless) the frames would race past the read: wait, so a run takes the same frames every time.
+        if (Application.IsHeadless || read.IsCompleted) Take(read.Result);
+        else Runner.StartRoutine(WaitFor(read));
+    }
+
+    // The window keeps drawing its frames while the files are read.
+    private System.Collections.IEnumerator WaitFor(Task<GameDatabaseRead> read)
+    {
+        while (!read.IsCompleted) yield return null;
+        Take(read.Result);
+    }
+
+    private void Take(GameDatabaseRead read)
+    {
+        if (read.Database is null)
+        {
+            LoadError = read.Error;
+            Log.Error(read.Error!.Message);
+            Bootstrap.ReportFailure(read.Error.Message);
+            return; // never finishes, so nothing after it in the boot runs
+        }
+        database = read.Database;
+        Publish(database);
+    }
+
+    private void Publish(GameDatabase loaded)
+    {
+        Locator<GameDatabase>.Set(loaded);
         Finish();
     }
 }

@@ -11,8 +11,8 @@ public static class HeroSkeleton
 {
     private static SkeletonData? _shared;
 
-    /// <summary>The shared skeleton data (built on first use).</summary>
-    public static SkeletonData Data => _shared ??= Create();
+    /// <summary>The shared skeleton data (built on first use, on any thread; every caller gets the same copy).</summary>
+    public static SkeletonData Data => LazyInitializer.EnsureInitialized(ref _shared, Create);
 
     /// <summary>Builds a fresh copy of the hero's skeleton data.</summary>
     public static SkeletonData Create()

@@ -14,10 +14,19 @@ public static class LevelMaps
 
     static LevelMaps() => EngineRuntime.AddResetHook(static () => Prepared.Clear());
 
-    /// <summary>Starts reading the map of <paramref name="level"/> on a worker thread; the next load of it takes the result.</summary>
+    /// <summary>
+    /// Starts reading the map of <paramref name="level"/> on a worker thread, and painting its world's tiles;
+    /// the next load of it takes the result.
+    /// </summary>
     public static Task Prepare(int level)
     {
-        var task = Task.Run(() => Read(level));
+        var task = Task.Run(() =>
+        {
+            var read = Read(level);
+            var world = read.Layout is { World: > 0 } layout ? layout.World : Worlds.WorldThemes.WorldOfLevel(level);
+            Worlds.WorldThemes.PaintTiles(Worlds.WorldThemes.ByNumber(world));
+            return read;
+        });
         Prepared[level] = task;
         return task;
     }

@@ -5,22 +5,22 @@ using Inkblade.Engine.Audio.Synthesis;
 namespace Inkblade.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised from its recipe the first time it is asked for and kept for the
-/// run. Effects are quick to make; music takes longer, so <see cref="WarmUpAsync"/> renders it on a worker
-/// thread at start-up and the first play finds it ready. Rendering is pure, so that is safe.
+/// Every sound of the game, kept for the run. Asking for a clip costs nothing: it is synthesised from its
+/// recipe the first time it plays, or earlier by <see cref="WarmUpAsync"/> on a worker thread, so that the
+/// first play finds it ready and the main thread never waits for a synthesiser. Rendering is pure, so that is safe.
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Build();
+    private static readonly Dictionary<string, AudioClip> Clips = Build();
 
     public static IEnumerable<string> Names => Clips.Keys;
 
     public static bool Contains(string name) => Clips.ContainsKey(name);
 
-    /// <summary>The named clip; an unknown name logs an error and gives a silent clip.</summary>
+    /// <summary>The named clip (rendered when first played); an unknown name logs an error and gives a silent clip.</summary>
     public static AudioClip Get(string name)
     {
-        if (Clips.TryGetValue(name, out var lazy)) return lazy.Value;
+        if (Clips.TryGetValue(name, out var clip)) return clip;
         Log.Error($"Unknown sound \"{name}\"; playing silence instead");
         return new AudioClip(name, new float[1]);
     }
@@ -33,25 +33,22 @@ public static class SoundBank
     }
 
     /// <summary>Whether the clip has been rendered already.</summary>
-    public static bool IsReady(string name) => Clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+    public static bool IsReady(string name) => Clips.TryGetValue(name, out var clip) && clip.IsRendered;
 
-    /// <summary>Renders every effect now and the music on a worker thread; the task ends when all is ready.</summary>
-    public static Task WarmUpAsync()
+    /// <summary>Renders every effect, then the music, on a worker thread; the task ends when all is ready.</summary>
+    public static Task WarmUpAsync() => Task.Run(() =>
     {
-        foreach (var name in SoundNames.Effects) Get(name);
-        return Task.Run(() =>
-        {
-            foreach (var name in SoundNames.Music) _ = Clips[name].Value;
-        });
-    }
+        foreach (var name in SoundNames.Effects) Clips[name].Render();
+        foreach (var name in SoundNames.Music) Clips[name].Render();
+    });
 
-    private static Dictionary<string, Lazy<AudioClip>> Build()
+    private static Dictionary<string, AudioClip> Build()
     {
-        var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var name in SoundNames.Effects)
-            clips[name] = new Lazy<AudioClip>(() => SoundEffects.Create(name), LazyThreadSafetyMode.ExecutionAndPublication);
+            clips[name] = AudioClip.Deferred(name, () => SoundEffects.Create(name));
         foreach (var name in SoundNames.Music)
-            clips[name] = new Lazy<AudioClip>(() => Sequencer.Render(MusicTracks.Create(name)), LazyThreadSafetyMode.ExecutionAndPublication);
+            clips[name] = AudioClip.Deferred(name, () => Sequencer.Render(MusicTracks.Create(name)));
         return clips;
     }
 }

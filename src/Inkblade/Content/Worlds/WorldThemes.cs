@@ -15,6 +15,10 @@ public static class WorldThemes
     private static readonly List<WorldTheme> Themes = [Meadow(), Caves(), Desert()];
     private static readonly Dictionary<string, TileSet> TileSets = new(StringComparer.Ordinal);
 
+    // Pictures only, the same in every run: painted once per process, on whichever thread asks first.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<FlatTileColors, Lazy<FlatTilePictures>> Painted =
+        new(ReferenceEqualityComparer.Instance);
+
     static WorldThemes() => EngineRuntime.AddResetHook(static () => TileSets.Clear());
 
     public static IReadOnlyList<WorldTheme> All => Themes;
@@ -34,13 +38,19 @@ public static class WorldThemes
         Themes.Sort((a, b) => a.Number.CompareTo(b.Number));
     }
 
-    /// <summary>The world's painted tile set, made once per run.</summary>
+    /// <summary>The world's painted tile set, registered once per run (main thread).</summary>
     public static TileSet TileSetOf(WorldTheme theme)
     {
         if (!TileSets.TryGetValue(theme.Tiles.Name, out var set))
-            TileSets[theme.Tiles.Name] = set = FlatTiles.Create(colors: theme.Tiles);
+            TileSets[theme.Tiles.Name] = set = FlatTiles.Register(PicturesOf(theme.Tiles));
         return set;
     }
+
+    /// <summary>Paints the world's tiles now unless done or under way; any thread (a level's loader calls it off the main thread).</summary>
+    public static void PaintTiles(WorldTheme theme) => _ = PicturesOf(theme.Tiles);
+
+    private static FlatTilePictures PicturesOf(FlatTileColors colors) =>
+        Painted.GetOrAdd(colors, static c => new Lazy<FlatTilePictures>(() => FlatTiles.Paint(colors: c))).Value;
 
     private static WorldTheme Meadow() => new()
     {

@@ -35,6 +35,7 @@ public sealed class DirectLevelBootstrapConfig : GameBootstrapConfig
             SceneManager.LoadSceneAsync(GameScenes.MainMenu, LoadSceneMode.Additive);
             return;
         }
-        Gameplay.PlayManager.Instance.LoadGameScene(_level, "");
+        // The boot screen is still up: the loading panel replaces it at once, with no fade to wait for.
+        Gameplay.PlayManager.Instance.LoadGameSceneAtOnce(_level);
     }
 }

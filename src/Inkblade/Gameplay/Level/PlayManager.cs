@@ -70,7 +70,15 @@ public sealed class PlayManager : Singleton<PlayManager>
 
     /// <summary>Starts the level, unloading <paramref name="unloadSceneName"/> (if any) and the level loaded before.</summary>
     /// <returns>Whether the load started; a refusal is logged or shown.</returns>
-    public bool LoadGameScene(int level, string unloadSceneName)
+    public bool LoadGameScene(int level, string unloadSceneName) => LoadGameScene(level, unloadSceneName, atOnce: false);
+
+    /// <summary>
+    /// Starts the level with the loading panel up at once and no settling wait: for the start of the game,
+    /// when the panel covers the boot screen and there is no scene to fade from.
+    /// </summary>
+    public bool LoadGameSceneAtOnce(int level) => LoadGameScene(level, "", atOnce: true);
+
+    private bool LoadGameScene(int level, string unloadSceneName, bool atOnce)
     {
         if (isLoadScene)
         {
@@ -96,7 +104,7 @@ public sealed class PlayManager : Singleton<PlayManager>
         }
         isLoadScene = true;
         IsTouch = false;
-        StartCoroutine(LoadLevelRoutine(level, unloadSceneName));
+        StartCoroutine(LoadLevelRoutine(level, unloadSceneName, atOnce));
         return true;
     }
 
@@ -117,11 +125,11 @@ public sealed class PlayManager : Singleton<PlayManager>
         StartCoroutine(LoadSceneRoutine(sceneName, unloadSceneName));
     }
 
-    private IEnumerator LoadLevelRoutine(int level, string unloadSceneName)
+    private IEnumerator LoadLevelRoutine(int level, string unloadSceneName, bool atOnce)
     {
-        ShowLoading();
+        ShowLoading(atOnce);
         var prepare = PrepareLevel?.Invoke(level);
-        yield return PanelSettle;
+        if (!atOnce) yield return PanelSettle;
         // Without real time (headless) a frame lasts as long as the worker lets it: wait here, so a run takes
         // the same frames every time instead of as many as the worker's speed gives.
         if (Application.IsHeadless) prepare?.Wait();
@@ -208,13 +216,13 @@ public sealed class PlayManager : Singleton<PlayManager>
 
     private static bool IsDone(SceneOperation? op) => op is null || op.IsDone;
 
-    private void ShowLoading()
+    private void ShowLoading(bool atOnce = false)
     {
         if (loading is null || loading.IsDestroyed)
             loading = PanelLoading.Template.Instantiate(Transform).GetComponent<PanelLoading>();
         if (loading is null) return;
         loading.GameObject.SetActive(true);
-        loading.Show();
+        loading.Show(atOnce);
     }
 
     private void EndLoad()

@@ -25,14 +25,16 @@ public class PanelLoading : Component
     public Text? textSlider;
     public CanvasGroup? canvasGroup;
 
-    public void Show()
+    /// <summary>Fades the panel in, or puts it up <paramref name="atOnce"/> (nothing on screen to fade from).</summary>
+    public void Show(bool atOnce = false)
     {
         if (slider is null || canvasGroup is null) return;
         TweenManager.Kill(slider);
         TweenManager.Kill(canvasGroup);
         slider.SetValueWithoutNotify(0f);
         // Real time, like the load it covers: game time may be stopped by an advert.
-        canvasGroup.TweenAlpha(1f, FadeSeconds).SetEase(Ease.OutCubic).SetUnscaledTime();
+        if (atOnce) canvasGroup.Alpha = 1f;
+        else canvasGroup.TweenAlpha(1f, FadeSeconds).SetEase(Ease.OutCubic).SetUnscaledTime();
         slider.TweenValue(100f, BarSeconds).SetEase(Ease.InOutSine).SetUnscaledTime();
     }
 
