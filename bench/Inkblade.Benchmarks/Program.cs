@@ -10,6 +10,8 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- bosses [seeds]: the autopilot against every boss, per seed.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
+    // the paired physics steps in alternating blocks, without the harness (for a profiler).
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)
@@ -17,6 +19,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak")
         {
             Environment.ExitCode = Soak.MemorySoak.Run(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "physics")
+        {
+            Physics.PhysicsPairRun.Run(args.Length > 1 ? args[1] : "crowd", Arg(args, 2, 20), args.Length > 3 ? args[3] : "both");
             return;
         }
         if (args.Length > 0 && args[0] == "fuzz")

@@ -35,7 +35,7 @@ public abstract class PhysicsPairBenchmark
         _world = PhysicsWorld.Current;
         _host.Step(2); // every collider enabled and in the world
         Restart();
-        _raw = RawAetherReplay.Record(Cycle, WrapperStep);
+        _raw = RawAetherReplay.Record(Cycle, Time.FixedDeltaTime, WrapperStep);
         _step = 0;
         Restart();
     }

@@ -105,6 +105,6 @@ public abstract class Collider2D : Component
     internal float SyncedRotation;
     internal Vector2 SyncedScale;
     internal int QueryStamp;
-    internal int TriggerStamp;
+    internal List<Collider2D>? NearTriggers; // colliders whose fattened boxes overlap this one's, a trigger in each pair
     internal bool TriggerDirty;
 }

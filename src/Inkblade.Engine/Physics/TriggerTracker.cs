@@ -11,9 +11,11 @@ namespace Inkblade.Engine.Physics;
 /// what entered, as the game's do. Reports go out in the order of the pair's collider ids
 /// (lower id first, then its partner; each pair reaches the lower id's side first), so a replay sees
 /// the same sequence.
-/// Only colliders that moved, changed or came and went since the last step are looked at again (a tree
-/// query around each); every other pair keeps what it was, so resting coins on resting ground cost
-/// nothing but their stay reports.
+/// Only colliders that moved, changed or came and went since the last step are looked at again, and
+/// only against their near partners: the pairs with a trigger whose fattened boxes the library's broad
+/// phase found overlapping (it finds them anyway for its own contacts, and only when a box leaves its
+/// fattened box). Every other pair keeps what it was, so resting coins on resting ground cost nothing
+/// but their stay reports, and a moving body pays for the few triggers near it, never a tree query.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -28,21 +30,34 @@ internal sealed class TriggerTracker
     }
 
     private readonly PhysicsWorld _world;
-    private readonly QueryReportFixtureDelegate _onFixture;
+    private readonly IBroadPhase _broadPhase;
+    private readonly BroadphaseDelegate _addContact;
+    private readonly BroadphaseDelegate _onPair;
     private List<Pair> _current = new(256);
     private List<Pair> _previous = new(256);
     private List<Pair> _merged = new(256);
     private List<Collider2D> _dirty = new(64);
     private List<Collider2D> _checking = new(64);
-    private Collider2D? _probe;
-    private int _probeStamp;
     private int _matrixVersion;
 
     public TriggerTracker(PhysicsWorld world)
     {
         _world = world;
-        _onFixture = OnFixture;
         _matrixVersion = world.Matrix.Version;
+        var contacts = world.Aether.ContactManager;
+        _broadPhase = contacts.BroadPhase;
+        _addContact = contacts.OnBroadphaseCollision;
+        _onPair = OnBroadPhasePair;
+        contacts.OnBroadphaseCollision = _onPair;
+    }
+
+    // Every pair the broad phase reports still goes on to the library's own contact making.
+    private void OnBroadPhasePair(int proxyA, int proxyB)
+    {
+        var fa = _broadPhase.GetProxy(proxyA).Fixture;
+        var fb = _broadPhase.GetProxy(proxyB).Fixture;
+        if ((fa.IsSensor || fb.IsSensor) && fa.Tag is Collider2D a && fb.Tag is Collider2D b && a != b) NearPairs.Add(a, b);
+        _addContact(proxyA, proxyB);
     }
 
     /// <summary>Pairs touching after the last step.</summary>
@@ -74,18 +89,10 @@ internal sealed class TriggerTracker
             var p = _previous[i];
             if (!p.A.TriggerDirty && !p.B.TriggerDirty) _current.Add(p);
         }
-        var kept = _current.Count; // in key order already: only what the queries add needs sorting
-        for (var i = 0; i < _checking.Count; i++)
-        {
-            var c = _checking[i];
-            if (!c.InWorld || c.Fixtures.Count == 0) continue;
-            _probe = c;
-            _probeStamp++;
-            var box = _world.ColliderBounds(c);
-            var aabb = new AABB(box.Min.ToAether(), box.Max.ToAether());
-            _world.Aether.QueryAABB(_onFixture, ref aabb);
-        }
-        _probe = null;
+        var kept = _current.Count; // in key order already: only what the checks add needs sorting
+        // Boxes moved since the library last paired them (shapes made or moved by code) are paired now.
+        _broadPhase.UpdatePairs(_onPair);
+        for (var i = 0; i < _checking.Count; i++) CheckNear(_checking[i]);
         for (var i = 0; i < _checking.Count; i++) _checking[i].TriggerDirty = false;
         _checking.Clear();
 
@@ -116,19 +123,36 @@ internal sealed class TriggerTracker
     // A cached delegate: a comparer object would be wrapped in a new delegate by every sort.
     private static readonly Comparison<Pair> PairOrder = static (x, y) => x.Key.CompareTo(y.Key);
 
-    private bool OnFixture(Fixture f)
+    // The near partners of a changed collider: pairs whose fattened boxes parted are forgotten, the rest tested.
+    private void CheckNear(Collider2D t)
     {
-        var t = _probe!;
-        var other = PhysicsWorld.ColliderOf(f);
-        if (other is null || other == t) return true;
-        if (!t.IsTrigger && !other.IsTrigger) return true;
-        if (other.TriggerDirty && other.Id < t.Id) return true; // found from the other side's own query
-        if (other.TriggerStamp == _probeStamp) return true; // a further shape of a collider already seen
-        other.TriggerStamp = _probeStamp;
-        if (t.GameObject == other.GameObject) return true;
-        if (t.Rigidbody is not null && t.Rigidbody == other.Rigidbody) return true;
-        if (_world.Matrix.Ignores(t.Layer, other.Layer)) return true;
-        if (!Touching(t, other)) return true;
+        var near = t.NearTriggers;
+        if (near is null) return;
+        if (!t.InWorld || t.Fixtures.Count == 0)
+        {
+            NearPairs.Forget(t);
+            return;
+        }
+        for (var i = near.Count - 1; i >= 0; i--)
+        {
+            var other = near[i];
+            if (!other.InWorld || other.Owner != _world || !NearPairs.BoxesOverlap(_broadPhase, t, other))
+            {
+                NearPairs.Remove(t, i);
+                continue;
+            }
+            if (other.TriggerDirty && other.Id < t.Id) continue; // tested from the other side
+            Test(t, other);
+        }
+    }
+
+    private void Test(Collider2D t, Collider2D other)
+    {
+        if (!t.IsTrigger && !other.IsTrigger) return;
+        if (t.GameObject == other.GameObject) return;
+        if (t.Rigidbody is not null && t.Rigidbody == other.Rigidbody) return;
+        if (_world.Matrix.Ignores(t.Layer, other.Layer)) return;
+        if (!Touching(t, other)) return;
 
         var (a, b) = t.Id < other.Id ? (t, other) : (other, t);
         _current.Add(new Pair
@@ -139,7 +163,6 @@ internal sealed class TriggerTracker
             BodyA = OtherObject(a),
             BodyB = OtherObject(b),
         });
-        return true;
     }
 
     private static GameObject? OtherObject(Collider2D c)

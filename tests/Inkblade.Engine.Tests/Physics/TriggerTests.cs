@@ -37,6 +37,23 @@ public class TriggerTests : EngineFixture
     }
 
     [Fact]
+    public void A_dynamic_body_falling_through_a_trigger_enters_and_exits_it_once()
+    {
+        var zone = Box(new Vector2(0, 2), new Vector2(4, 1), trigger: true, name: "zone");
+        var log = zone.GameObject.AddComponent<TriggerLog>();
+        Box(new Vector2(0, -0.5f), new Vector2(10, 1), name: "ground");
+        var crate = Body(new Vector2(0, 5), new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic, name: "crate");
+
+        Host.Step(180);
+
+        Assert.InRange(crate.Transform.Position.Y, 0.2f, 0.3f); // resting on the ground below the zone
+        Assert.Equal(1, log.Count("Enter:crate"));
+        Assert.Equal(1, log.Count("Exit:crate"));
+        Assert.True(log.Count("Stay:crate") > 0);
+        Assert.Equal("Exit:crate", log.Events[^1]);
+    }
+
+    [Fact]
     public void Static_triggers_meet_static_colliders_but_never_the_colliders_of_their_own_object()
     {
         var aura = Box(new Vector2(-5, 0), new Vector2(2, 2), trigger: true, name: "aura");
@@ -215,5 +232,9 @@ public class TriggerChangeTests : EngineFixture
         Apply(false);
         Host.Step();
         Assert.Equal(new[] { "Enter:crate", "Exit:crate" }, log.Events);
+        Host.Step(2);
+        Apply(true); // and back: a pair that parted is found again
+        Host.Step();
+        Assert.Equal(new[] { "Enter:crate", "Exit:crate", "Enter:crate" }, log.Events);
     }
 }
