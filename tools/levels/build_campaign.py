@@ -135,16 +135,110 @@ class Course:
         # Room to fight: nothing else within reach of the last one.
         self.x += n * gap + 10
 
+    def foes(self, kind, n, gap=10, **props):
+        """Enemies of one kind, met on open ground: flyers at head height, bats overhead, the rest on the floor."""
+        self.x += 4
+        height = {"Flyer": 1.2, "Bat": 4.5}.get(kind, 0)
+        for i in range(n):
+            self.L.enemy(kind, self.x + 4 + i * gap, self.top + height, **props)
+        self.L.coins(self.x + 2, self.top + 1, n * gap)
+        # A queen bursts into bugs that run both ways: give them room.
+        self.x += n * gap + (18 if kind == "BugQueen" else 10)
+
+    def crates(self, n):
+        """Crates on the path: the sword breaks them for their coins (or hop onto them)."""
+        for i in range(n):
+            self.L.crate(self.x + 3 + i * 4, self.top)
+        self.x += n * 4 + 4
+
+    def ride(self, w, speed=3.0):
+        """A spiked pit too wide to jump, crossed on a moving plank that shuttles from edge to edge."""
+        L, x, t = self.L, self.x + 4, self.top
+        L.clear(x, 1, w, t - 1)
+        L.fill(x, 0, w, 1, STONE)
+        L.obj("Spikes", x, 1, w, 1)
+        L.moving_platform(x - 2, t, 3, w + 1, speed=speed, wait=0.8)
+        L.coins(x + 1, t + 3, w - 2)
+        self.x = x + w + 3
+
+    def lever_ride(self, w):
+        """The same crossing, but the plank waits until the lever before the pit is thrown."""
+        L, x, t = self.L, self.x + 8, self.top
+        L.lever(x - 4, t, L.next_id() + 1)
+        L.clear(x, 1, w, t - 1)
+        L.fill(x, 0, w, 1, STONE)
+        L.moving_platform(x - 2, t, 3, w + 1, speed=3.0, wait=0.8)
+        L.obj("Spikes", x, 1, w, 1)
+        L.coins(x + 1, t + 3, w - 2)
+        self.x = x + w + 3
+
+    def box_ride(self, w):
+        """A crate to push into a slot in the floor, where it holds down the plate that runs the plank over the pit."""
+        L, x, t = self.L, self.x + 3, self.top
+        L.push_box(x, t)
+        # Two deep, so the crate sits below the floor on the plate and the hero hops over the dip.
+        slot = x + 5
+        L.clear(slot, t - 2, 1, 2)
+        L.plate(slot, t - 2, L.next_id() + 1)
+        pit = slot + 6
+        L.moving_platform(pit - 2, t, 3, w + 1, speed=3.0, wait=0.8)
+        L.clear(pit, 1, w, t - 1)
+        L.fill(pit, 0, w, 1, STONE)
+        L.obj("Spikes", pit, 1, w, 1)
+        L.coins(pit + 1, t + 3, w - 2)
+        self.x = pit + w + 3
+
+    def crumble(self, w):
+        """A spiked pit bridged by crumbling blocks: cross without stopping."""
+        L, x, t = self.L, self.x + 2, self.top
+        L.clear(x, 1, w, t - 1)
+        L.fill(x, 0, w, 1, STONE)
+        L.obj("Spikes", x, 1, w, 1)
+        for i in range(w):
+            L.stand_block(x + i, t - 1)
+        L.coins(x, t + 1, w)
+        self.x = x + w + 3
+
+    def drops(self, w):
+        """A wide spiked pit with planks over it that drop away once stood on."""
+        L, x, t = self.L, self.x + 2, self.top
+        L.clear(x, 1, w, t - 1)
+        L.fill(x, 0, w, 1, STONE)
+        L.obj("Spikes", x, 1, w, 1)
+        for px in range(x + 1, x + w - 2, 4):
+            L.dropping_platform(px, t + 1, 2)
+            L.coins(px, t + 3, 2)
+        self.x = x + w + 3
+
+    def spring(self):
+        """A secret overhead: a trampoline under a high ledge of coins and a chest."""
+        L, x, t = self.L, self.x + 3, self.top
+        L.trampoline(x, t, height=9.0)
+        L.plank(x + 3, t + 8, 6)
+        L.coins(x + 3, t + 9, 4)
+        L.chest(x + 7, t + 9, self.rng.choice(("chest_small", "chest_medium")))
+        L.coin_column(x + 1, t + 3, 4)
+        self.x = x + 10
+
+    def updraft(self):
+        """A fan that lifts the hero up a column of coins to a plank of more."""
+        L, x, t = self.L, self.x + 3, self.top
+        L.fan(x, t, 9)
+        L.coin_column(x, t + 3, 5)
+        L.plank(x + 2, t + 9, 5)
+        L.coins(x + 2, t + 10, 5)
+        self.x = x + 9
+
     def rocks(self, n):
         for i in range(n):
             self.L.falling_rock(self.x + 3 + i * 5, self.top + 7)
         self.L.coins(self.x + 2, self.top + 1, n * 5)
         self.x += n * 5 + 4
 
-    def blocks(self, n):
-        """A row of bonus blocks over the path: a jump under each pays out coins."""
+    def blocks(self, n, item="coin"):
+        """A row of bonus blocks over the path: a jump under each pays out coins (or one pickup: a star, a flower, a mushroom)."""
         for i in range(n):
-            self.L.block(self.x + 3 + i * 3, self.top + 4, item="coin", hits=3)
+            self.L.block(self.x + 3 + i * 3, self.top + 4, item=item, hits=3 if item == "coin" else 1)
         self.x += n * 3 + 4
 
     def stash(self, kind="ladder"):
@@ -207,105 +301,120 @@ def build(number, title, width, plan, height=20, top=3):
     for step in plan:
         name, *args = step
         getattr(c, name)(*args)
+        # Every stretch ends on open ground: a check point can stand there when the last is far behind.
+        if name != "end":
+            c.maybe_checkpoint()
     c.save()
 
 
 # -- the meadow ----------------------------------------------------------------------------------
+# Each world brings in its enemies and objects one level at a time and then mixes them: the meadow's
+# hoppers, snails and beetles, crates, pickups from blocks, a trampoline and crumbling blocks; the caves'
+# bats, wasps, throwers and the bug queen, moving, switched and dropping planks and a fan; the desert's
+# pushed crate on a plate, and everything together.
 LEVELS = {
     4: ("Walker Woods", 250, [
         ("run", 14), ("walkers", 1, 10), ("run", 10), ("pit", 3), ("run", 8), ("walkers", 2, 10), ("stash", "ladder"),
-        ("run", 12), ("pit", 4), ("walkers", 1, 10), ("run", 10), ("wall", 3), ("run", 8), ("walkers", 2, 10),
-        ("pit", 4), ("run", 10), ("end", "castle")]),
+        ("run", 12), ("pit", 4), ("foes", "Hopper", 1), ("run", 10), ("wall", 3), ("run", 8), ("foes", "Hopper", 2),
+        ("pit", 4), ("walkers", 1, 10), ("run", 10), ("end", "castle")]),
     5: ("Key to the Gate", 270, [
-        ("run", 12), ("pit", 4), ("walkers", 1, 10), ("run", 8), ("mesa", 2, 12), ("stash", "chest"), ("run", 10),
-        ("key",), ("pit", 5), ("walkers", 2, 10), ("run", 10), ("egg", "Pet_Cat"), ("wall", 4), ("run", 10), ("pit", 5),
-        ("run", 12), ("end", "gate")]),
+        ("run", 12), ("pit", 4), ("foes", "Hopper", 1), ("run", 8), ("mesa", 2, 12), ("stash", "chest"), ("crates", 2),
+        ("run", 10), ("key",), ("pit", 5), ("foes", "Snail", 1), ("run", 10), ("egg", "Pet_Cat"), ("wall", 4),
+        ("walkers", 1, 10), ("run", 10), ("pit", 5), ("foes", "Snail", 2), ("run", 12), ("end", "gate")]),
     6: ("Fire in the Grass", 270, [
-        ("run", 12), ("fire", 3), ("run", 8), ("walkers", 1, 10), ("fire", 4), ("stash", "ladder"), ("run", 10),
-        ("pit", 5), ("fire", 3), ("run", 6), ("walkers", 2, 10), ("key",), ("fire", 5), ("run", 10), ("wall", 4),
-        ("run", 8), ("end", "prison", "Outfit5")]),
+        ("run", 12), ("fire", 3), ("run", 8), ("foes", "Snail", 1), ("fire", 4), ("stash", "ladder"), ("run", 10),
+        ("pit", 5), ("fire", 3), ("run", 6), ("foes", "Beetle", 1), ("key",), ("fire", 5), ("run", 10), ("wall", 4),
+        ("foes", "Hopper", 2), ("crates", 2), ("run", 8), ("foes", "Beetle", 1), ("end", "prison", "Outfit5")]),
     7: ("Block Party", 280, [
-        ("run", 10), ("blocks", 4), ("run", 8), ("pit", 4), ("blocks", 3), ("walkers", 2, 10), ("stash", "alcove"),
-        ("run", 10), ("mesa", 3, 10), ("blocks", 4), ("pit", 5), ("walkers", 1, 10), ("run", 10), ("fire", 4),
-        ("blocks", 3), ("run", 8), ("end", "castle")]),
+        ("run", 10), ("blocks", 4), ("run", 8), ("pit", 4), ("blocks", 1, "star"), ("blocks", 2), ("foes", "Hopper", 2),
+        ("stash", "alcove"), ("run", 10), ("mesa", 3, 10), ("blocks", 1, "mushroom"), ("blocks", 3), ("pit", 5),
+        ("foes", "Beetle", 1), ("spring",), ("run", 10), ("fire", 4), ("blocks", 1, "flower"), ("blocks", 2),
+        ("walkers", 1, 10), ("run", 8), ("end", "castle")]),
     8: ("Hedge Hills", 300, [
         ("run", 10), ("mesa", 2, 8), ("mesa", 4, 8), ("walkers", 2, 10), ("pillars", (1, 2, 3)), ("stash", "chest"),
-        ("run", 8), ("key",), ("fire", 4), ("walkers", 2, 10), ("wall", 5), ("pit", 6), ("run", 10),
-        ("pillars", (2, 3, 2)), ("walkers", 1, 10), ("run", 8), ("end", "prison", "Outfit6")]),
+        ("run", 8), ("crumble", 4), ("key",), ("fire", 4), ("foes", "Snail", 2), ("wall", 5), ("pit", 6), ("run", 10),
+        ("pillars", (2, 3, 2)), ("foes", "Hopper", 2), ("crumble", 5), ("foes", "Beetle", 1), ("run", 8),
+        ("end", "prison", "Outfit6")]),
     9: ("Meadow's Last Stand", 330, [
         ("run", 10), ("pit", 5), ("walkers", 2, 6, ), ("fire", 5), ("stash", "alcove"), ("pillars", (2, 3, 4, 3)),
-        ("walkers", 2, 10), ("key",), ("pit", 6), ("wall", 5), ("fire", 4, 1.5), ("run", 8), ("blocks", 3),
-        ("pit", 7), ("walkers", 2, 10), ("run", 8), ("end", "gate")]),
+        ("foes", "Snail", 2), ("key",), ("pit", 6), ("crates", 2), ("wall", 5), ("fire", 4, 1.5), ("foes", "Beetle", 2),
+        ("run", 8), ("blocks", 3), ("crumble", 5), ("foes", "Hopper", 3, 7), ("pit", 7), ("walkers", 2, 10), ("run", 8),
+        ("end", "gate")]),
     # -- the caves and fire ----------------------------------------------------------------------
     11: ("Into the Dark", 260, [
-        ("run", 14), ("pit", 4), ("walkers", 1, 10), ("run", 10), ("mesa", 2, 10), ("stash", "ladder"),
-        ("pit", 5), ("walkers", 2, 10), ("run", 10), ("wall", 4), ("pit", 5), ("run", 10), ("end", "castle")]),
+        ("run", 14), ("pit", 4), ("walkers", 1, 10), ("run", 10), ("foes", "Bat", 1), ("mesa", 2, 10), ("stash", "ladder"),
+        ("pit", 5), ("foes", "Bat", 2, 12), ("run", 10), ("wall", 4), ("foes", "Snail", 1), ("pit", 5), ("run", 10),
+        ("end", "castle")]),
     12: ("Ember Path", 290, [
-        ("run", 12), ("fire", 4), ("walkers", 1, 10), ("fire", 5, 1.0), ("run", 8), ("stash", "chest"), ("pit", 5),
-        ("key",), ("fire", 4), ("walkers", 2, 10), ("run", 8), ("fire", 5), ("wall", 4), ("run", 10),
-        ("end", "prison", "Outfit7")]),
+        ("run", 12), ("fire", 4), ("foes", "Flyer", 1), ("fire", 5, 1.0), ("run", 8), ("stash", "chest"), ("pit", 5),
+        ("key",), ("fire", 4), ("foes", "Flyer", 2), ("run", 8), ("foes", "Bat", 1), ("fire", 5), ("wall", 4),
+        ("walkers", 1, 10), ("run", 10), ("end", "prison", "Outfit7")]),
     13: ("Falling Stones", 300, [
-        ("run", 12), ("rocks", 3), ("poison", 4), ("walkers", 1, 10), ("run", 8), ("stash", "alcove"), ("rocks", 4),
-        ("key",), ("poison", 5), ("pit", 5), ("walkers", 2, 10), ("rocks", 3), ("run", 10), ("poison", 4),
-        ("run", 8), ("end", "gate")]),
+        ("run", 12), ("rocks", 3), ("poison", 4), ("foes", "Snail", 1), ("run", 8), ("stash", "alcove"), ("rocks", 4),
+        ("key",), ("poison", 5), ("pit", 5), ("foes", "Bat", 2, 12), ("rocks", 3), ("run", 10), ("poison", 4),
+        ("foes", "Beetle", 1), ("run", 8), ("end", "gate")]),
     14: ("Molten Crossing", 310, [
-        ("run", 10), ("pit", 6), ("fire", 4), ("pillars", (2, 3, 2)), ("walkers", 2, 10), ("stash", "ladder"),
-        ("key",), ("pit", 7), ("fire", 5, -1.5), ("walkers", 2, 10), ("pillars", (2, 3, 2)), ("run", 8),
-        ("pit", 6), ("run", 8), ("end", "prison", "Outfit8")]),
+        ("run", 10), ("pit", 6), ("fire", 4), ("ride", 10), ("foes", "Beetle", 1), ("stash", "ladder"),
+        ("key",), ("pit", 7), ("ride", 12), ("walkers", 2, 10), ("fire", 5, -1.5), ("pillars", (2, 3, 2)),
+        ("foes", "Flyer", 1), ("run", 8), ("pit", 6), ("run", 8), ("end", "prison", "Outfit8")]),
     15: ("Crystal Hollow", 300, [
-        ("run", 12), ("stash", "alcove"), ("pit", 5), ("walkers", 2, 10), ("egg", "Pet_Owl"), ("stash", "chest"),
-        ("mesa", 3, 12), ("rocks", 3), ("poison", 5), ("stash", "ladder"), ("walkers", 2, 10), ("pit", 6),
-        ("run", 10), ("end", "castle")]),
+        ("run", 12), ("stash", "alcove"), ("pit", 5), ("foes", "Thrower", 1), ("egg", "Pet_Owl"), ("stash", "chest"),
+        ("mesa", 3, 12), ("rocks", 3), ("updraft",), ("poison", 5), ("foes", "Thrower", 2, 12), ("stash", "ladder"),
+        ("foes", "Bat", 1), ("pit", 6), ("run", 10), ("end", "castle")]),
     16: ("Spike Tide", 310, [
-        ("run", 10), ("wave", 4), ("walkers", 1, 10), ("wave", 5), ("pit", 6), ("stash", "chest"), ("key",),
-        ("wave", 5), ("walkers", 2, 10), ("fire", 4), ("wave", 5), ("pillars", (2, 3, 4)), ("run", 8),
-        ("wave", 5), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("wave", 4), ("foes", "Flyer", 1), ("wave", 5), ("drops", 10), ("stash", "chest"), ("key",),
+        ("wave", 5), ("walkers", 2, 10), ("fire", 4), ("wave", 5), ("pillars", (2, 3, 4)), ("foes", "Flyer", 2),
+        ("drops", 12), ("run", 8), ("wave", 5), ("run", 8), ("end", "gate")]),
     17: ("The Deep Forge", 330, [
-        ("run", 10), ("walkers", 2, 10), ("fire", 5), ("walkers", 2, 10), ("stash", "alcove"), ("pit", 6),
-        ("key",), ("fire", 5, 1.5), ("walkers", 2, 10), ("rocks", 3), ("wall", 5), ("walkers", 2, 10),
-        ("fire", 5), ("run", 8), ("end", "prison", "Outfit13")]),
+        ("run", 10), ("walkers", 2, 10), ("fire", 5), ("foes", "Thrower", 1), ("stash", "alcove"), ("lever_ride", 10),
+        ("key",), ("run", 6), ("fire", 5), ("foes", "Beetle", 2), ("rocks", 3), ("wall", 5), ("foes", "Thrower", 2, 12),
+        ("crates", 2), ("fire", 5), ("run", 8), ("end", "prison", "Outfit13")]),
     18: ("Lava Steps", 320, [
-        ("run", 10), ("pillars", (1, 2, 3, 4)), ("walkers", 1, 10), ("pillars", (2, 3, 2)), ("stash", "ladder"),
-        ("pit", 7), ("walkers", 2, 10), ("pillars", (2, 3, 4, 3)), ("fire", 5), ("run", 6), ("pit", 7),
-        ("run", 8), ("end", "castle")]),
+        ("run", 10), ("pillars", (1, 2, 3, 4)), ("foes", "Bat", 1), ("crumble", 5), ("pillars", (2, 3, 2)), ("stash", "ladder"),
+        ("ride", 11), ("foes", "Flyer", 2), ("pillars", (2, 3, 4, 3)), ("fire", 5), ("foes", "Hopper", 2), ("pit", 7),
+        ("updraft",), ("run", 8), ("end", "castle")]),
     19: ("Heart of the Mountain", 350, [
         ("run", 10), ("pit", 6), ("walkers", 2, 10), ("fire", 5, 1.5), ("rocks", 3), ("stash", "chest"),
-        ("pillars", (2, 3, 2)), ("key",), ("poison", 5), ("walkers", 2, 10), ("wave", 5), ("pit", 7),
-        ("wall", 5), ("walkers", 2, 10), ("fire", 5), ("run", 8), ("end", "gate")]),
+        ("pillars", (2, 3, 2)), ("key",), ("foes", "BugQueen", 1), ("poison", 5), ("foes", "Thrower", 1), ("wave", 5),
+        ("lever_ride", 11), ("foes", "Bat", 2, 12), ("wall", 5), ("foes", "Flyer", 1), ("fire", 5), ("run", 8), ("end", "gate")]),
     # -- the desert ------------------------------------------------------------------------------
     21: ("Sea of Sand", 280, [
-        ("run", 14), ("mesa", 2, 10), ("pit", 5), ("walkers", 2, 10), ("mesa", 3, 8), ("stash", "ladder"),
-        ("pit", 6), ("walkers", 2, 10), ("run", 10), ("wave", 4), ("mesa", 4, 10), ("run", 8), ("end", "castle")]),
+        ("run", 14), ("mesa", 2, 10), ("pit", 5), ("foes", "Hopper", 2), ("mesa", 3, 8), ("stash", "ladder"),
+        ("box_ride", 10), ("foes", "Beetle", 1), ("run", 10), ("wave", 4), ("mesa", 4, 10), ("walkers", 1, 10),
+        ("run", 8), ("end", "castle")]),
     22: ("Sun-Baked Ruins", 310, [
-        ("run", 10), ("mesa", 3, 8), ("walkers", 2, 10), ("wall", 5), ("stash", "alcove"), ("pit", 6),
-        ("key",), ("walkers", 2, 10), ("mesa", 4, 10), ("fire", 5), ("pit", 6), ("run", 8),
-        ("end", "prison", "Outfit11")]),
+        ("run", 10), ("mesa", 3, 8), ("foes", "Thrower", 1), ("wall", 5), ("stash", "alcove"), ("crumble", 6),
+        ("key",), ("foes", "Snail", 2), ("mesa", 4, 10), ("fire", 5), ("crumble", 5), ("foes", "Thrower", 1),
+        ("crates", 3), ("run", 8), ("end", "prison", "Outfit11")]),
     23: ("Poison Oasis", 310, [
-        ("run", 10), ("poison", 4), ("walkers", 2, 10), ("poison", 5), ("stash", "chest"), ("pit", 6),
-        ("key",), ("poison", 5), ("walkers", 2, 10), ("wave", 5), ("poison", 5), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("poison", 4), ("foes", "Snail", 2), ("poison", 5), ("stash", "chest"), ("foes", "Bat", 2, 12),
+        ("key",), ("poison", 5), ("foes", "Flyer", 2), ("wave", 5), ("poison", 5), ("foes", "Beetle", 1), ("run", 8),
+        ("end", "gate")]),
     24: ("Dune Runner", 340, [
-        ("run", 12), ("wave", 5), ("pit", 6), ("walkers", 2, 10), ("egg", "Pet_Slime"), ("mesa", 3, 10),
-        ("wave", 5), ("stash", "ladder"), ("pit", 7), ("walkers", 2, 10), ("wave", 5), ("fire", 5, -1.5),
-        ("run", 10), ("end", "castle")]),
+        ("run", 12), ("wave", 5), ("pit", 6), ("foes", "Beetle", 2), ("egg", "Pet_Slime"), ("mesa", 3, 10),
+        ("spring",), ("wave", 5), ("ride", 12), ("foes", "Hopper", 3, 7), ("wave", 5), ("fire", 5, -1.5),
+        ("foes", "Flyer", 1), ("run", 10), ("end", "castle")]),
     25: ("Scorpion Pass", 330, [
-        ("run", 10), ("walkers", 2, 10), ("pit", 6), ("walkers", 2, 10), ("stash", "alcove"), ("key",),
-        ("walkers", 2, 10), ("fire", 5), ("wall", 5), ("walkers", 2, 10), ("pit", 7), ("run", 8), ("end", "gate")]),
+        ("run", 10), ("foes", "Beetle", 2), ("pit", 6), ("foes", "Thrower", 1), ("stash", "alcove"), ("key",),
+        ("foes", "BugQueen", 1), ("fire", 5), ("wall", 5), ("foes", "Beetle", 3, 8), ("pit", 7), ("foes", "Snail", 2),
+        ("run", 8), ("end", "gate")]),
     26: ("Tomb of Traps", 340, [
-        ("run", 14), ("wave", 5), ("rocks", 3), ("fire", 5, 1.5), ("stash", "chest"), ("walkers", 2, 10),
-        ("key",), ("pillars", (2, 3, 2)), ("rocks", 3), ("poison", 5), ("wave", 5), ("walkers", 2, 10),
-        ("run", 8), ("end", "prison", "Outfit10")]),
+        ("run", 14), ("wave", 5), ("rocks", 3), ("fire", 5), ("stash", "chest"), ("lever_ride", 10),
+        ("key",), ("crumble", 6), ("rocks", 3), ("poison", 5), ("drops", 10), ("wave", 5), ("foes", "Bat", 2, 12),
+        ("crates", 2), ("run", 8), ("end", "prison", "Outfit10")]),
     27: ("Mirage Heights", 330, [
-        ("run", 10), ("pillars", (2, 3, 4)), ("walkers", 2, 10), ("mesa", 5, 8), ("stash", "ladder"),
-        ("pillars", (2, 3, 4, 3)), ("pit", 8), ("walkers", 2, 10), ("wall", 6), ("pit", 8), ("run", 8),
-        ("end", "castle")]),
+        ("run", 10), ("pillars", (2, 3, 4)), ("foes", "Flyer", 2), ("mesa", 5, 8), ("stash", "ladder"),
+        ("ride", 12), ("run", 8), ("pillars", (2, 3, 4, 3)), ("drops", 12), ("foes", "Hopper", 2), ("wall", 6), ("updraft",),
+        ("foes", "Thrower", 1), ("pit", 8), ("run", 8), ("end", "castle")]),
     28: ("Pharaoh's Vault", 350, [
-        ("run", 10), ("mesa", 4, 10), ("walkers", 2, 10), ("rocks", 3), ("stash", "alcove"), ("pit", 7),
-        ("key",), ("fire", 5, 1.5), ("walkers", 2, 10), ("wave", 5), ("pillars", (2, 3, 2)), ("poison", 5),
-        ("stash", "chest"), ("run", 8), ("end", "prison", "Outfit15")]),
+        ("run", 10), ("mesa", 4, 10), ("foes", "Thrower", 2, 12), ("rocks", 3), ("stash", "alcove"), ("box_ride", 11),
+        ("key",), ("fire", 5), ("foes", "BugQueen", 1), ("wave", 5), ("pillars", (2, 3, 2)), ("poison", 5),
+        ("crates", 3), ("stash", "chest"), ("foes", "Beetle", 2), ("run", 8), ("end", "prison", "Outfit15")]),
     29: ("The Last Dune", 370, [
         ("run", 10), ("pit", 7), ("walkers", 2, 10), ("wave", 5), ("fire", 5, -1.5), ("stash", "ladder"),
-        ("pillars", (2, 3, 4, 3)), ("key",), ("rocks", 3), ("poison", 5), ("walkers", 2, 10), ("pit", 8),
-        ("wall", 6), ("wave", 5), ("walkers", 2, 10), ("run", 8), ("end", "gate")]),
+        ("pillars", (2, 3, 4, 3)), ("key",), ("foes", "Thrower", 1), ("rocks", 3), ("poison", 5), ("foes", "Bat", 2, 12),
+        ("ride", 12), ("foes", "Snail", 2), ("crumble", 6), ("foes", "Flyer", 2), ("wall", 6), ("foes", "BugQueen", 1),
+        ("wave", 5), ("foes", "Beetle", 2), ("run", 8), ("end", "gate")]),
 }
 
 

@@ -95,6 +95,42 @@ class Level:
     def walker(self, x, y, **props):
         self.obj("Walker", x, y, 1, 2, **props)
 
+    def enemy(self, kind, x, y, **props):
+        """Any enemy kind: a ground kind stands on row y, a flying one hovers with its middle at y + 0.5."""
+        self.obj(kind, x, y, 1, 1, **props)
+
+    def crate(self, x, y, coins=3):
+        self.obj("Crate", x, y, coins=coins)
+
+    def stand_block(self, x, y):
+        """A crumbling block one tile square whose bottom-left corner is (x, y)."""
+        self.obj("StandBlock", x, y)
+
+    def trampoline(self, x, y, height=7.0):
+        self.obj("Trampoline", x, y, 2, 1, height=height)
+
+    def fan(self, x, y, h):
+        self.obj("Fan", x, y, 1, h)
+
+    def moving_platform(self, x, y, w, dx, dy=0.0, name="", **props):
+        self.obj("MovingPlatform", x, y, w, 1, name=name, dx=float(dx), dy=float(dy), **props)
+
+    def dropping_platform(self, x, y, w):
+        self.obj("DroppingPlatform", x, y, w, 1)
+
+    def lever(self, x, y, target):
+        self.obj("Lever", x, y, target=target)
+
+    def plate(self, x, y, target):
+        self.obj("PressurePlate", x, y, target=target)
+
+    def push_box(self, x, y):
+        self.obj("PushBox", x, y)
+
+    def next_id(self):
+        """The Tiled object id the next object gets (switches name their targets by it)."""
+        return len(self.objects) + 1
+
     def chest(self, x, y, reward="chest_tiny"):
         self.obj("Chest", x, y, 2, 1, reward=reward)
 

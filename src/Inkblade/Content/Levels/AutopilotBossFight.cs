@@ -33,9 +33,7 @@ public sealed class AutopilotBossFight
     private BossArena? _arena;
     private bool _looked;
     private bool _attackHeld;
-    private int _jumpFrames;
-    private bool _wantsSecondJump;
-    private int _framesSinceJump;
+    private readonly AutopilotJump _jump = new();
 
     /// <summary>Drives this frame; false when there is no fight to look after (the ordinary pilot drives).</summary>
     public bool Drive(InputFrame next, Player hero, CharacterController2D motor)
@@ -44,9 +42,7 @@ public sealed class AutopilotBossFight
         var boss = arena?.boss;
         if (arena is null || boss is null || (!boss.IsActive && !arena.HeroInside)) return false;
         Clear(next);
-        _framesSinceJump++;
-        if (_jumpFrames > 0 && --_jumpFrames == 0) next.SetKey(Key.Space, false);
-        else if (_jumpFrames > 0) next.SetKey(Key.Space, true);
+        _jump.Update(next);
         if (boss.isDead) return AfterTheFight(next, hero, boss);
         if (!boss.IsActive) return false;
 
@@ -56,7 +52,7 @@ public sealed class AutopilotBossFight
         var distance = MathF.Abs(bossX - heroX);
         var grounded = motor.State.IsGrounded;
 
-        SecondJump(next, motor);
+        _jump.TrySecond(next, motor);
         if (grounded && FireComing(boss, heroX)) Jump(next, false);
 
         if (MinionInReach(boss, heroX, out var minionSide))
@@ -266,24 +262,7 @@ public sealed class AutopilotBossFight
         next.SetKey(Key.J, _attackHeld);
     }
 
-    private void Jump(InputFrame next, bool twice)
-    {
-        if (_jumpFrames > 0) return;
-        next.SetKey(Key.Space, true);
-        _jumpFrames = 2;
-        _framesSinceJump = 0;
-        _wantsSecondJump = twice;
-    }
-
-    private void SecondJump(InputFrame next, CharacterController2D motor)
-    {
-        if (!_wantsSecondJump || motor.State.IsGrounded || _jumpFrames > 0) return;
-        if (_framesSinceJump > 14 && motor.velocity.Y < 3f)
-        {
-            _wantsSecondJump = false;
-            Jump(next, false);
-        }
-    }
+    private void Jump(InputFrame next, bool twice) => _jump.Press(next, twice);
 
     private static void Hold(InputFrame next, float direction) => next.SetKey(direction >= 0f ? Key.Right : Key.Left, true);
 
@@ -291,7 +270,7 @@ public sealed class AutopilotBossFight
     {
         next.SetKey(Key.Right, false);
         next.SetKey(Key.Left, false);
-        if (_jumpFrames == 0) next.SetKey(Key.Space, false);
+        next.SetKey(Key.Space, false); // a press still held is put down again by the jump's update
         next.SetKey(Key.J, false);
     }
 

@@ -82,8 +82,9 @@ public sealed class CombatPilot
             switch (e.Kind)
             {
                 case EnemyKind.PoisonJar:
-                    // A jar still falling over the way ahead: let it burst first.
-                    if (box.Center.X > pos.X - 0.9f && box.Center.X < pos.X + 2.8f && box.Bottom > pos.Y + 0.2f) wait = e;
+                    // A jar still falling over the way ahead: let it burst first (one that hangs still is passed under).
+                    if (box.Center.X > pos.X - 0.9f && box.Center.X < pos.X + 2.8f && box.Bottom > pos.Y + 0.2f
+                        && e.Body.AttachedRigidbody is { Velocity.Y: < -0.5f }) wait = e;
                     continue;
                 case EnemyKind.Bat when e.GetComponent<BatController>() is { } bat:
                     if (InReach(pos, true, e)) return Strike(next, hero);

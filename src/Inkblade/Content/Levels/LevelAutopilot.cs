@@ -13,9 +13,7 @@ namespace Inkblade.Content.Levels;
 public sealed class LevelAutopilot
 {
     private readonly LevelLayout _layout;
-    private int _jumpHeldFrames;
-    private bool _wantsSecondJump;
-    private int _framesSinceJump;
+    private readonly AutopilotJump _jump = new();
     private int _pitEnd;
 
     private readonly int[] _spikeRow;
@@ -49,13 +47,7 @@ public sealed class LevelAutopilot
             Release(next);
             return;
         }
-        _framesSinceJump++;
-        if (_jumpHeldFrames > 0)
-        {
-            // A press lasts two frames, then the key goes up so the next press is a new one.
-            if (--_jumpHeldFrames == 0) next.SetKey(Key.Space, false);
-            return;
-        }
+        if (_jump.Update(next)) return;
         if (_combat.Drive(next, hero, motor)) return;
         if (_objects.Drive(next, hero, motor)) return;
         if (_tactics.Engage(next, hero.Transform.Position)) next.SetKey(Key.Right, false);
@@ -65,29 +57,15 @@ public sealed class LevelAutopilot
         var column = (int)MathF.Floor(pos.X);
         if (motor.State.IsGrounded)
         {
-            _wantsSecondJump = false;
+            _jump.WantsSecond = false;
             var wall = WallHeightAhead(column, foot, out var wallDistance);
             var gap = GapAhead(column, foot, pos.X, out var gapDistance);
             if ((wall > 0 && wallDistance < 1.6f) || (gap > 0 && gapDistance < 0.9f))
-            {
-                Press(next);
-                _wantsSecondJump = wall > 3 || gap > 5 || (gap > 0 && _layout.IsSolid(_pitEnd, foot + 1));
-            }
+                _jump.Press(next, twice: wall > 3 || gap > 5 || (gap > 0 && _layout.IsSolid(_pitEnd, foot + 1)));
             return;
         }
         // In the air: the second jump near the top of the first, or when falling short of a ledge.
-        if (_wantsSecondJump && _framesSinceJump > 14 && motor.velocity.Y < 3f)
-        {
-            _wantsSecondJump = false;
-            Press(next);
-        }
-    }
-
-    private void Press(InputFrame next)
-    {
-        next.SetKey(Key.Space, true);
-        _jumpHeldFrames = 2;
-        _framesSinceJump = 0;
+        _jump.TrySecond(next, motor);
     }
 
     private static void Release(InputFrame next) => next.SetKey(Key.Space, false);

@@ -26,11 +26,14 @@ public sealed class ObjectPilot
     private Switch1[] _levers = [];
     private LevelKey[] _keys = [];
     private PathMover[] _movers = [];
+    private PushBox[] _boxes = [];
+    private Health[] _crates = [];
     private bool _found;
     private int _findTries;
     private readonly int _expected;
     private int _jumpFrames;
     private int _actionFrames;
+    private int _attackFrames;
     private int _actionCooldown;
     private bool _riding;
     private PathMover? _boarding;
@@ -40,7 +43,7 @@ public sealed class ObjectPilot
     {
         _layout = layout;
         _lockedExit = layout.Objects.Any(o => o.Type is "Gate" or "Prison");
-        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform");
+        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform" or "Crate");
         foreach (var o in layout.Objects)
             if (o.Type is "SpikeWave" or "FloorFire" or "Poison")
                 _hazards.Add((o.Center.X - o.Size.X * 0.5f, o.Center.X + o.Size.X * 0.5f, o.Center.Y + o.Size.Y * 0.5f));
@@ -71,6 +74,13 @@ public sealed class ObjectPilot
             _actionCooldown = 30;
         }
 
+        if (motor.StandingOn?.GetComponent<PathMover>() is { running: false } && LeverBehind(pos) is { } lever)
+        {
+            // On a plank that waits for its switch (jumped onto from above the lever): back to throw it.
+            next.SetKey(Key.Right, false);
+            next.SetKey(Key.Left, lever.Transform.Position.X < pos.X - 0.6f);
+            return true;
+        }
         if (motor.StandingOn?.GetComponent<PathMover>() is not null)
         {
             // Ride until the plank has carried the hero on and firm ground is close ahead, then run off.
@@ -98,9 +108,26 @@ public sealed class ObjectPilot
         }
 
         if (!grounded) return false;
+        if (CrateAhead(pos))
+        {
+            // Break it for its coins rather than climb it.
+            next.SetKey(Key.Right, false);
+            if (_attackFrames == 0 && !hero.IsAttacking)
+            {
+                next.SetKey(Key.J, true);
+                _attackFrames = 2;
+            }
+            return true;
+        }
         if (WantsHit(pos, motor.velocity.X))
         {
             Jump(next);
+            return true;
+        }
+        if (BoxAhead(pos))
+        {
+            // Shoving a crate along: keep leaning on it until it drops into its place.
+            next.SetKey(Key.Right, true);
             return true;
         }
         if (GapAheadWithPlatform(pos))
@@ -131,13 +158,16 @@ public sealed class ObjectPilot
         _levers = EngineObject.FindObjectsOfType<Switch1>().ToArray();
         _keys = EngineObject.FindObjectsOfType<LevelKey>().ToArray();
         _movers = EngineObject.FindObjectsOfType<PathMover>().ToArray();
-        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length >= _expected) _found = true;
+        _boxes = EngineObject.FindObjectsOfType<PushBox>().ToArray();
+        _crates = EngineObject.FindObjectsOfType<Health>().Where(h => h.GameObject.Name == BreakableCrateTemplate.TypeName).ToArray();
+        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length + _crates.Length >= _expected) _found = true;
     }
 
     private void ReleaseHeldKeys(InputFrame next)
     {
         if (_jumpFrames > 0 && --_jumpFrames == 0) next.SetKey(Key.Space, false);
         if (_actionFrames > 0 && --_actionFrames == 0) next.SetKey(Key.E, false);
+        if (_attackFrames > 0 && --_attackFrames == 0) next.SetKey(Key.J, false);
     }
 
     private void Jump(InputFrame next, bool hold = false)
@@ -145,6 +175,35 @@ public sealed class ObjectPilot
         if (_jumpFrames > 0) return;
         next.SetKey(Key.Space, true);
         _jumpFrames = hold ? 14 : 2;
+    }
+
+    private Switch1? LeverBehind(Vector2 pos)
+    {
+        foreach (var l in _levers)
+            if (!l.IsDestroyed && !l.isOn && l.Transform.Position.X < pos.X + 0.5f && l.Transform.Position.X > pos.X - 12f) return l;
+        return null;
+    }
+
+    private bool BoxAhead(Vector2 pos)
+    {
+        foreach (var b in _boxes)
+        {
+            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
+            var at = b.Transform.Position;
+            if (at.X - pos.X is > 0f and < 1.3f && MathF.Abs(at.Y - b.size * 0.5f - pos.Y) < 0.3f) return true;
+        }
+        return false;
+    }
+
+    private bool CrateAhead(Vector2 pos)
+    {
+        foreach (var c in _crates)
+        {
+            if (c.IsDestroyed || c.IsDead || !c.GameObject.ActiveInHierarchy) continue;
+            var at = c.Transform.Position;
+            if (at.X - pos.X is > 0.3f and < 1.7f && MathF.Abs(at.Y - 0.5f - pos.Y) < 0.4f) return true;
+        }
+        return false;
     }
 
     private LevelKey? KeyBehind(Vector2 pos)
@@ -195,7 +254,8 @@ public sealed class ObjectPilot
     // A drop ahead that has a moving platform in it: wait at the edge for the platform.
     private bool GapAheadWithPlatform(Vector2 pos)
     {
-        if (_movers.Length == 0 || GroundAhead(pos, 1f)) return false;
+        // A hole one column wide (a crate's slot) is stepped over, not ridden across.
+        if (_movers.Length == 0 || GroundAhead(pos, 1f) || GroundAhead(pos, 2f)) return false;
         foreach (var m in _movers)
         {
             if (m.IsDestroyed || !m.GameObject.ActiveInHierarchy || m.points.Length == 0) continue;
