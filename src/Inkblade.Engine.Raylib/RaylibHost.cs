@@ -127,7 +127,11 @@ public sealed class RaylibHost : IDisposable
                 if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
                 Rl.EndDrawing();
-                if (FramesRun == 1) Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                if (FramesRun == 1)
+                {
+                    Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                    _fonts.FirstFrameShown();
+                }
                 // Textures of sprites not drawn yet are made between frames, a little each time, not at first sight.
                 _backend.PrepareTextures(TextureBudgetMs);
                 var frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
