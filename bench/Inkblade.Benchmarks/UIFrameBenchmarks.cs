@@ -13,8 +13,9 @@ namespace Inkblade.Benchmarks;
 /// A frame of the menus with nothing happening: the message dialog over the loading screen (engine and
 /// screens only), and the booted game on the main menu, the level select, the shop and the settings
 /// dialog (showcase names), the pointer resting on a button. Layout, hit-testing and drawing must
-/// allocate nothing and cost little. <see cref="UIPass"/> is the UI's share of the frame (its layout and
-/// draw pass alone); <see cref="Frame"/> is the whole frame.
+/// allocate nothing and cost little. <see cref="Frame"/> is the whole frame, <see cref="UIPass"/> the UI's
+/// share of it (the layout of what changed and the drawing), and <see cref="FullLayout"/> the floor to
+/// compare with: a layout of every canvas, which every frame paid twice before layouts followed changes.
 /// dotnet run -c Release --project bench/Inkblade.Benchmarks -- --filter '*UIFrameBenchmarks*' --job short
 /// </summary>
 [MemoryDiagnoser]
@@ -64,7 +65,7 @@ public class UIFrameBenchmarks
     public void Frame() => _host.Step();
 
     [Benchmark]
-    public void Layout() => UISystem.Refresh(force: true);
+    public void FullLayout() => UISystem.Refresh(force: true);
 
     [Benchmark]
     public int UIPass()
