@@ -1,8 +1,21 @@
 using System.Diagnostics;
 using Raylib_cs;
 
-// The floor for the start-up script: a bare Raylib-cs window of the game's size, one cleared and drawn
-// frame, its time from the process start printed in the same words as the game's log line.
+// The floors of the window benchmarks, a bare Raylib-cs program each:
+//   (no arguments, or N)   a window of the game's size, N cleared and drawn frames (default 1), the first one's
+//                          time from the process start printed in the same words as the game's log line;
+//   replay FILE [passes]   the frames the game's recorder wrote, drawn with plain raylib calls and no frame
+//                          cap, after one untimed pass that loads what they need; prints the median frame.
+if (args.Length > 0 && args[0] == "replay")
+{
+    if (args.Length < 2)
+    {
+        Console.Error.WriteLine("usage: Inkblade.BareWindow replay FILE [passes]");
+        return 2;
+    }
+    return Inkblade.Bench.BareReplay.Run(args[1], args.Length > 2 ? int.Parse(args[2]) : 3);
+}
+
 using var self = Process.GetCurrentProcess();
 var started = self.StartTime;
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -18,3 +31,4 @@ for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     if (i == 0) Console.WriteLine($"First frame shown {(DateTime.Now - started).TotalMilliseconds:0} ms after the process started");
 }
 Raylib.CloseWindow();
+return 0;

@@ -88,8 +88,6 @@ public static class Program
 
     private static int RunWindowed(DesktopOptions options)
     {
-        // Pure data the first level needs is made on worker threads while the window opens.
-        if (!options.Gallery) StartupWarmup.Begin(options.Level);
         RaylibHost host;
         try
         {
@@ -108,6 +106,8 @@ public static class Program
             // A screenshot run stops once the picture is taken unless told to go on.
             host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
             using var input = StartGame(options);
+            // Pure data the first level needs is made on worker threads once the first frame is out.
+            if (!options.Gallery) StartupWarmup.BeginAfterFirstFrame(options.Level);
             if (options.Replay is not null && input.Replayer is null) return 1;
             host.Run();
         }

@@ -30,6 +30,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly bool[] _present;      // glyph has an outline in the file (or is a space)
     private readonly Thread _worker;
     private volatile bool _stopping;
+    private readonly ManualResetEventSlim _firstFrameShown = new(false);
     private byte[]? _file;
     private string? _path;
     private bool _metricsLoaded;
@@ -69,6 +70,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
+    /// <summary>Lets the worker go on with the sizes the first frame did not need.</summary>
+    public void FirstFrameShown() => _firstFrameShown.Set();
+
     public const float LineSpacing = Inkblade.Engine.Rendering.TextMeasure.LineSpacing;
 
     private void Work()
@@ -83,7 +87,11 @@ internal sealed unsafe class FontFace : IDisposable
             Log.Error($"Font \"{path}\" could not be read: {e.Message}");
         }
         _path = _file is null ? null : path;
-        // The metrics size first, then the large sizes, which take longest to make on the main thread.
+        // The metrics size and the next (a title's) first; the others, the large ones first (they take longest
+        // to make on the main thread), once the first frame is out.
+        Raster(MetricsSlot);
+        Raster(MetricsSlot - 1);
+        _firstFrameShown.Wait();
         for (var slot = Sizes.Length - 1; slot >= 0 && !_stopping; slot--) Raster(slot);
     }
 
@@ -283,7 +291,9 @@ internal sealed unsafe class FontFace : IDisposable
     public void Dispose()
     {
         _stopping = true;
+        _firstFrameShown.Set();
         _worker.Join();
+        _firstFrameShown.Dispose();
         for (var i = 0; i < _baked.Length; i++)
         {
             if (_baked[i] is { } f) Rl.UnloadFont(f);

@@ -24,6 +24,13 @@ internal sealed class RaylibFonts : IDisposable
 
     public bool IsBuiltin => _bold.IsBuiltin;
 
+    /// <summary>The faces' workers go on with the sizes the first frame did not need.</summary>
+    public void FirstFrameShown()
+    {
+        _bold.FirstFrameShown();
+        _regular.FirstFrameShown();
+    }
+
     private static FontFace Open(string pattern, string fileName, string name) => new(pattern, fileName, name);
 
     private Vector2 MeasureBold(string text, float size) => _bold.Measure(text, size);

@@ -71,6 +71,10 @@ public sealed class RaylibHost : IDisposable
 
     private const double TextureBudgetMs = 2.0;
     private const double SlowFrameMs = 50.0; // the trace (verbose log) names frames slower than this: hitches
+    private const int StartUpFrames = 30; // the run's summary looks for hitches after these (the boot's own frames are slow)
+
+    /// <summary>How long each frame of the run took, from one shown frame to the next; summed up in the log at the end.</summary>
+    public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>Where to save a screenshot of frame <see cref="ScreenshotFrame"/>, if anywhere.</summary>
     public string? ScreenshotPath { get; set; }
@@ -92,6 +96,7 @@ public sealed class RaylibHost : IDisposable
             Log.Warning($"Screenshot frame {shotFrame} is past the last frame {MaxFrames}; taking it at frame {MaxFrames}");
             shotFrame = MaxFrames;
         }
+        var lastShown = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             while (!Rl.WindowShouldClose() && !Application.IsQuitRequested)
@@ -101,6 +106,7 @@ public sealed class RaylibHost : IDisposable
                     // Minimised: keep the window responsive, step nothing.
                     Rl.BeginDrawing();
                     Rl.EndDrawing();
+                    lastShown = System.Diagnostics.Stopwatch.GetTimestamp(); // time spent minimised is no frame's
                     continue;
                 }
                 ApplyWindowRequests();
@@ -121,11 +127,18 @@ public sealed class RaylibHost : IDisposable
                 if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
                 Rl.EndDrawing();
-                if (FramesRun == 1) Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                if (FramesRun == 1)
+                {
+                    Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                    _fonts.FirstFrameShown();
+                }
                 // Textures of sprites not drawn yet are made between frames, a little each time, not at first sight.
                 _backend.PrepareTextures(TextureBudgetMs);
                 var frameMs = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
                 if (frameMs > SlowFrameMs) Log.Trace($"Frame {FramesRun} took {frameMs:0} ms");
+                var shown = System.Diagnostics.Stopwatch.GetTimestamp();
+                FrameTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(lastShown, shown).TotalMilliseconds);
+                lastShown = shown;
                 if (_screenshotRequested) EmptyScratch();
                 _screenshotRequested = false;
 
@@ -134,6 +147,7 @@ public sealed class RaylibHost : IDisposable
         }
         finally
         {
+            if (FramesRun > StartUpFrames) Log.Info(FrameTimes.Summary(StartUpFrames + 1));
             StopServices(started);
             Application.Quit();
             Close();

@@ -51,7 +51,7 @@ public static class FlatTiles
         var atlas = new PixelImage(CellOf(tilePixels) * Columns, CellOf(tilePixels) * Ground.Length);
         var decor = new PixelImage[Decor.Length];
         // Each cell paints only inside its own padded box, so cells never share a pixel.
-        Parallel.For(0, Ground.Length * 16 + Decor.Length, job =>
+        Parallel.For(0, Ground.Length * 16 + Decor.Length, Cores, job =>
         {
             if (job < Ground.Length * 16)
             {
@@ -98,6 +98,9 @@ public static class FlatTiles
     }
 
     private const int Columns = 16;
+
+    // Half the cores: the window's own thread and a software GL driver's threads keep the rest.
+    private static readonly ParallelOptions Cores = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
 
     private static int CellOf(int tilePixels) => tilePixels + 2 * Padding;
 

@@ -46,6 +46,7 @@ public static class MenuShowcase
         if (name == LevelCleared && MenuData.Profile<Data.PlayerData>() is { } player)
         {
             player.coinCollecting = 300;
+            MenuData.Profile<Data.LevelData>()?.CompleteLevel(1, 3);
             FinishedLevel.Record(1, 3);
         }
         if (!SceneManager.IsSceneLoaded(MainMenuController.SceneName)) PlayManager.Instance.LoadScene(MainMenuController.SceneName, GameScenes.Splash);

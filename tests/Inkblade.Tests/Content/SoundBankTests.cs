@@ -54,7 +54,9 @@ public class SoundBankTests : GameFixture
     [Fact]
     public void A_clip_is_made_once_and_kept()
     {
-        Assert.Same(SoundBank.Get(SoundNames.Coin), SoundBank.Get(SoundNames.Coin));
+        var clip = SoundBank.Get(SoundNames.Coin);
+        Assert.Same(clip, SoundBank.Get(SoundNames.Coin));
+        Assert.True(clip.SampleCount > 0); // first use renders it
         Assert.True(SoundBank.IsReady(SoundNames.Coin));
     }
 

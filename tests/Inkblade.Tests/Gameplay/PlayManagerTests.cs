@@ -84,6 +84,31 @@ public class PlayManagerTests : LevelFixture
         Assert.False(manager.loading.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_started_at_once_puts_the_panel_up_opaque_and_skips_the_settling_wait(bool atOnce)
+    {
+        Master();
+        RegisterLevelScenes(5);
+        var manager = PlayManager.Instance;
+        if (atOnce) manager.LoadGameSceneAtOnce(2);
+        else manager.LoadGameScene(2, "");
+
+        Assert.Equal(atOnce, manager.loading!.canvasGroup!.Alpha == 1f);
+        var frames = 0;
+        while (manager.isLoadScene && frames < 600)
+        {
+            Host.Step();
+            frames++;
+        }
+        Assert.True(SceneManager.IsSceneLoaded("Level2"));
+        // The settling wait is half a second of frames; without it the load is done in a few.
+        var settle = (int)(PlayManager.PanelSettleSeconds * 60);
+        if (atOnce) Assert.InRange(frames, 1, settle / 2);
+        else Assert.True(frames >= settle, $"the load took {frames} frames");
+    }
+
     [Fact]
     public void Loading_the_main_menu_from_a_level_unloads_the_level_first_and_keeps_touches_off_until_the_menu_is_in()
     {

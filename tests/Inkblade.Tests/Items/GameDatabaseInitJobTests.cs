@@ -17,6 +17,41 @@ public class GameDatabaseInitJobTests : GameFixture
     }
 
     [Fact]
+    public void In_the_window_the_read_runs_on_a_worker_while_frames_go_on_and_a_read_started_ahead_is_taken()
+    {
+        GameDatabaseLoader.ReadAhead(GameDatabaseLoader.DefaultFolder);
+        Application.IsHeadless = false;
+        try
+        {
+            var job = new GameDatabaseInitJob();
+            job.Run();
+            var frames = 0;
+            while (job.State != JobState.Finish && frames++ < 10_000)
+            {
+                Host.Step();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(JobState.Finish, job.State);
+            Assert.Same(job.database, Locator<GameDatabase>.Instance);
+            Assert.NotNull(job.database!.SafeGetWeapon("Sword_0"));
+        }
+        finally
+        {
+            Application.IsHeadless = true;
+        }
+    }
+
+    [Fact]
+    public void A_read_started_ahead_for_another_folder_is_not_taken()
+    {
+        GameDatabaseLoader.ReadAhead(Path.Combine(DataDir, "no-database-here"));
+        var job = new GameDatabaseInitJob();
+        job.Run();
+        Assert.Equal(JobState.Finish, job.State);
+        Assert.NotNull(Locator<GameDatabase>.Instance);
+    }
+
+    [Fact]
     public void Publishes_a_database_set_in_the_configuration_as_it_is()
     {
         var given = TestCatalogue.Database();

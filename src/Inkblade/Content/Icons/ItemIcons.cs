@@ -23,21 +23,24 @@ public static class ItemIcons
     /// <summary>Whether the key names art of its own (no fallback needed).</summary>
     public static bool HasArt(string? image) => image is not null && TryPaint(image, new IconSketch());
 
-    /// <summary>The rendered picture of a key (cached; the same object every time).</summary>
+    /// <summary>The rendered picture of a key (cached; the same object every time). Any thread: start-up paints some ahead.</summary>
     public static PixelImage Picture(string? image)
     {
         var key = image ?? "";
-        if (Pictures.TryGetValue(key, out var picture)) return picture;
-        var sketch = new IconSketch();
-        if (!TryPaint(key, sketch))
+        lock (Pictures)
         {
-            Log.Warning($"No icon drawn for \"{key}\"; showing the fallback of its kind");
-            sketch = new IconSketch();
-            Fallback(key, null, sketch);
+            if (Pictures.TryGetValue(key, out var picture)) return picture;
+            var sketch = new IconSketch();
+            if (!TryPaint(key, sketch))
+            {
+                Log.Warning($"No icon drawn for \"{key}\"; showing the fallback of its kind");
+                sketch = new IconSketch();
+                Fallback(key, null, sketch);
+            }
+            picture = sketch.Render(Resolution);
+            Pictures[key] = picture;
+            return picture;
         }
-        picture = sketch.Render(Resolution);
-        Pictures[key] = picture;
-        return picture;
     }
 
     /// <summary>The sprite of an item: its own art, or the fallback of its kind and rarity.</summary>
@@ -48,13 +51,17 @@ public static class ItemIcons
         var key = FallbackKey(item);
         var name = SpritePrefix + key;
         if (SpriteRegistry.TryGet(name, out var sprite)) return sprite;
-        if (!Pictures.TryGetValue(key, out var picture))
+        PixelImage? picture;
+        lock (Pictures)
         {
-            Log.Warning($"No icon drawn for \"{item.image}\" of item {item.id}; showing the fallback of its kind");
-            var sketch = new IconSketch();
-            Fallback(item.image, item, sketch);
-            picture = sketch.Render(Resolution);
-            Pictures[key] = picture;
+            if (!Pictures.TryGetValue(key, out picture))
+            {
+                Log.Warning($"No icon drawn for \"{item.image}\" of item {item.id}; showing the fallback of its kind");
+                var sketch = new IconSketch();
+                Fallback(item.image, item, sketch);
+                picture = sketch.Render(Resolution);
+                Pictures[key] = picture;
+            }
         }
         return SpriteRegistry.Add(name, picture, Resolution);
     }

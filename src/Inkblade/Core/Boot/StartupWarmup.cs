@@ -5,20 +5,34 @@ using Inkblade.Engine;
 namespace Inkblade.Core;
 
 /// <summary>
-/// Work the first level will need that touches nothing but its own data, started on worker threads as the
-/// program starts: while the window opens and the boot runs, the game database is read, the world's tiles
-/// painted and the hero's skeleton built, so neither the boot's frames nor the level's first one wait for them. Whatever is not done by then is
+/// Work the first level will need that touches nothing but its own data, started on worker threads once the
+/// first frame is shown (not before: opening a window with a software GL driver wants every core): while the boot runs, the game database is read, the world's tiles
+/// painted, the hero's skeleton built and the coin counter's icon drawn, so neither the boot's frames nor the level's first one wait for them. Whatever is not done by then is
 /// waited for, or made on the spot, exactly as without it.
 /// </summary>
 public static class StartupWarmup
 {
-    /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named).</summary>
+    /// <summary>The icon of the level's coin counter.</summary>
+    public const string CoinIcon = "currency/Coin";
+
+    /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named) on the next frame.</summary>
+    public static void BeginAfterFirstFrame(int? level) => Runner.StartRoutine(AfterFirstFrame(level));
+
+    private static System.Collections.IEnumerator AfterFirstFrame(int? level)
+    {
+        // Its workers' allocations and type loads would slow the first frame down.
+        while (Time.FrameCount < 2) yield return null;
+        Begin(level);
+    }
+
+    /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named) now.</summary>
     public static void Begin(int? level)
     {
         Items.GameDatabaseLoader.ReadAhead(Items.GameDatabaseLoader.DefaultFolder);
         var world = WorldThemes.For(level ?? 1);
         Run("tiles", () => WorldThemes.PaintTiles(world));
         Run("hero", () => _ = HeroSkeleton.Data);
+        Run("coin icon", () => _ = Content.Icons.ItemIcons.Picture(CoinIcon));
     }
 
     private static void Run(string what, Action work) => Task.Run(() =>

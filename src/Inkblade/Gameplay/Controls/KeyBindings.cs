@@ -26,6 +26,10 @@ public static class KeyBindings
         _ => action.ToString(),
     };
 
+    /// <summary>What the settings say about the pad, whose buttons are not rebound.</summary>
+    public const string PadLayoutNote =
+        "Gamepad (fixed): stick or D-pad moves, bottom button jumps, left attacks, top acts, Start pauses; in menus bottom presses, right goes back.";
+
     public static bool CanBind(Key key) => key is not (Key.None or Key.Count or Key.F3 or Key.F11 or Key.F12);
 
     /// <summary>The keys of an action as the key-binding screen shows them ("Left / A").</summary>

@@ -86,10 +86,10 @@ public class DailyRewardDialog : MenuDialog
         var size = new Vector2(300, 250);
         for (var i = 0; i < DailyRewardDatabase.DaysPerWeek; i++)
         {
-            var position = i < 4 ? new Vector2((i - 1.5f) * 350f, 150f) : new Vector2((i - 5f) * 350f, -160f);
+            var position = ButtonGrid.Centred(i, DailyRewardDatabase.DaysPerWeek, 4, new Vector2(350f, 310f)) + new Vector2(0, 5f);
             dialog.itemViews.Add(DailyRewardItemView.Build(panel, "Day" + (i + 1), size, position));
         }
-        dialog.btnClaim = RewardWidgets.Sound(UIWidgets.Button(panel, "ClaimButton", ClaimLabel, new Vector2(560, 124), new Vector2(0, -370),
+        dialog.btnClaim = RewardWidgets.Sound(UIWidgets.Button(panel, "ClaimButton", ClaimLabel, new Vector2(560, 124), new Vector2(0, -352),
             UITheme.Primary, UITheme.PrimaryEdge));
         dialog.btnClaim.DefaultFocus = true;
         dialog.btnClaim.OnClick.AddListener(self.OnClickClaim);

@@ -24,7 +24,6 @@ public class LevelSelectDialog : MenuDialog
     public Transform? dotHolder;
 
     /// <summary>The panel, shrunk to fit narrow screens (4:3) so nothing leaves the canvas.</summary>
-    public Transform? panelTransform;
 
     public const float PanelWidth = 1560f;
 
@@ -35,7 +34,6 @@ public class LevelSelectDialog : MenuDialog
     public override void OnShow(object? param)
     {
         base.OnShow(param);
-        FitPanel();
         for (var i = 0; i < items.Count; i++) items[i].Index = i + 1;
         BuildDots();
         Setup(navicontrol?.page ?? 0);
@@ -94,7 +92,7 @@ public class LevelSelectDialog : MenuDialog
         const float spacing = 56f;
         for (var p = 0; p < pages; p++)
         {
-            var dot = UIFactory.Placed("Dot" + p, dotHolder, new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2((p - (pages - 1) * 0.5f) * spacing, 0));
+            var dot = UIFactory.Placed("Dot" + p, dotHolder, new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2(ButtonGrid.RowX(p, pages, spacing), 0));
             var image = UIFactory.Image(dot, UITheme.InkSoft.Fade(0.45f), ImageShape.Circle);
             image.RaycastTarget = false;
             dots[p] = dot;
@@ -109,20 +107,11 @@ public class LevelSelectDialog : MenuDialog
         }
     }
 
-    private void FitPanel()
-    {
-        if (panelTransform is null) return;
-        // The canvas is 1080 units tall whatever the window; its width follows the window's shape.
-        var width = Screen.Height > 0 ? Screen.Width * (CanvasScaler.DefaultReference.Y / Screen.Height) : PanelWidth;
-        var scale = MathF.Min(1f, (width - 60f) / PanelWidth);
-        panelTransform.LocalScale = new Vector2(scale);
-    }
 
     private static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<LevelSelectDialog>("LevelSelectDialog");
         var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(PanelWidth, 880), new Vector2(0, -40));
-        dialog.panelTransform = panel.Transform;
         var self = dialog;
 
         var backdrop = UIFactory.Node("WorldBackdrop", panel.Transform);
@@ -136,12 +125,11 @@ public class LevelSelectDialog : MenuDialog
         dialog.worldLabel.OutlineWidth = 4f;
         dialog.worldLabel.Wrap = false;
 
-        for (var r = 0; r < Rows; r++)
-        for (var c = 0; c < Columns; c++)
+        for (var i = 0; i < SlotsPerPage; i++)
         {
-            var position = new Vector2((c - (Columns - 1) * 0.5f) * 250f, 150f - r * 270f);
-            var item = LevelButton(panel.Transform, $"Level{r * Columns + c + 1}", position);
-            dialog.items.Add(item);
+            // A little above the panel's centre, clear of the page dots.
+            var position = ButtonGrid.Centred(i, SlotsPerPage, Columns, new Vector2(250f, 270f)) + new Vector2(0, 15f);
+            dialog.items.Add(LevelButton(panel.Transform, $"Level{i + 1}", position));
         }
 
         dialog.prevButton = MenuWidgets.IconButton(panel.Transform, "PrevButton", MenuIcons.ArrowLeft, new Vector2(120, 140), new Vector2(-700, 20),
@@ -198,15 +186,8 @@ public class LevelSelectDialog : MenuDialog
         lockImage.Icon = MenuIcons.Lock;
         lockImage.RaycastTarget = false;
 
-        var bossGo = UIFactory.Placed("Boss", face.Transform, new Vector2(1f, 1f), new Vector2(76, 76), new Vector2(22, 22));
-        var bossBack = UIFactory.Image(bossGo, MenuWidgets.Red, ImageShape.Circle);
-        bossBack.OutlineColor = UITheme.Ink;
-        bossBack.OutlineWidth = 4f;
-        bossBack.RaycastTarget = false;
-        var skullGo = UIFactory.Placed("Skull", bossGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(50, 50), Vector2.Zero);
-        var skull = UIFactory.Image(skullGo, UITheme.White, ImageShape.None);
-        skull.Icon = MenuIcons.Skull;
-        skull.RaycastTarget = false;
+        var bossGo = ButtonGrid.Badge(face.Transform, "Boss", new Vector2(1f, 1f), 76, new Vector2(22, 22), MenuWidgets.Red, MenuIcons.Skull, 50,
+            UITheme.Ink, 4f);
 
         var button = go.AddComponent<SlowButton>();
         button.TargetGraphic = bg;

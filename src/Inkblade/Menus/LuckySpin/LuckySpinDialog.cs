@@ -93,6 +93,7 @@ public class LuckySpinDialog : MenuDialog
 
     public override void Update()
     {
+        base.Update();
         if (!isRotating || rotator is null) return;
         Angle = Wrap(Angle - speed * Time.DeltaTime);
         rotator.LocalRotation = Angle;

@@ -18,7 +18,7 @@ namespace Inkblade.Menus;
 /// last level), the level select and the settings. On arrival it credits the coins the last level
 /// earned and clears them from the player record, so they are credited once.
 /// </summary>
-public sealed class MainMenuController : Component
+public sealed class MainMenuController : Component, IFocusOwner
 {
     public const string SceneName = "MainMenu";
     public const string LevelLabelFormat = "Level <size=60><color=yellow>{0}";
@@ -66,10 +66,23 @@ public sealed class MainMenuController : Component
         freeLife?.SetActive(false);
     }
 
-    public override void Start() => StartCoroutine(Arrive());
+    public override void Start()
+    {
+        ScreenFocus.Open(this);
+        StartCoroutine(Arrive());
+    }
+
+    public override void Update() => ScreenFocus.Keep(this);
+
+    /// <summary>Enter and the pad's south button start the next level unless a dialog is open.</summary>
+    public Selectable? FocusDefault => playButton;
+
+    /// <summary>The menu is the bottom of the screens: Escape has nothing to back out of (Quit is a button of its own).</summary>
+    public void BackOut() { }
 
     public override void OnDestroy()
     {
+        ScreenFocus.Closed(this);
         // Leaving while coins are still on their way must not lose them.
         if (OwedCoins > 0 && MenuData.Inventory is { } inventory)
         {

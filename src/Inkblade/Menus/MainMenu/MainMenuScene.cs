@@ -15,6 +15,15 @@ public static class MainMenuScene
     /// <summary>Below every screen layer of the master scene.</summary>
     public const int SortingOrder = -80;
 
+    // What stands at the sides, for the centred rows to keep clear of: the hero at a fifth of the width
+    // (its head, its outfit arrows, the offers at its feet) and the meta buttons at the right.
+    private const float HeroAnchor = QuickSelectSkinTemplate.HeroAnchorX;
+    private const float HeroHeadReach = 110f;
+    private const float HeroArrowReach = QuickSelectSkinTemplate.ArrowReach + 20f;
+    private const float HeroOffersReach = QuickSelectSkinTemplate.OffersReach + 20f;
+    private const float SideColumnInset = 220f;
+    private const float CornerTilesInset = 400f;
+
     public static MainMenuController Build()
     {
         using var _ = BuildScope.Begin();
@@ -39,7 +48,10 @@ public static class MainMenuScene
 
         GameLogo.Build(root, new Vector2(0, 300), 0.62f);
 
-        var labelGo = UIFactory.Placed("LevelLabel", root, new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(0, 60));
+        // The level label with the greeting beside it; kept clear of the meta buttons in narrow windows.
+        var levelRow = UIFactory.Placed("LevelRow", root, new Vector2(0.5f, 0.5f), new Vector2(880, 170), new Vector2(0, 60));
+        RowFit.Add(levelRow, 260f, 620f, HeroAnchor, HeroHeadReach, SideColumnInset);
+        var labelGo = UIFactory.Placed("LevelLabel", levelRow.Transform, new Vector2(0.5f, 0.5f), new Vector2(520, 110), Vector2.Zero);
         var labelBack = UIFactory.Image(labelGo, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 55);
         labelBack.OutlineColor = UITheme.Ink;
         labelBack.OutlineWidth = 4f;
@@ -49,13 +61,14 @@ public static class MainMenuScene
         label.OutlineWidth = 3f;
         label.Wrap = false;
         menu.currentLevel = label;
-        BuildStarsWon(root, menu);
+        BuildStarsWon(levelRow.Transform, menu);
 
         // The plain play button, or (with coins to credit) play and the offer to double them.
         var normal = UIFactory.Placed("NormalPlayButton", root, new Vector2(0.5f, 0.5f), new Vector2(600, 180), new Vector2(0, -130));
         var play = MenuWidgets.IconButton(normal.Transform, "PlayButton", MenuIcons.Play, new Vector2(600, 180), Vector2.Zero, UITheme.Primary, UITheme.PrimaryEdge, "PLAY", 76);
         play.DefaultFocus = true;
         play.OnClick.AddListener(menu.OnClickPlayNextLevel);
+        RowFit.Add(normal, 300f, 300f, HeroAnchor, HeroArrowReach, SideColumnInset);
         menu.normalPlayButton = normal;
         menu.playButton = play;
 
@@ -81,11 +94,13 @@ public static class MainMenuScene
         menu.x2CoinLabel.BestFit = true;
         menu.x2CoinLabel.MinSize = 24;
         menu.x2CoinLabel.Wrap = false;
+        RowFit.Add(group, 450f, 450f, HeroAnchor, HeroArrowReach, SideColumnInset);
         menu.x2CoinPlayButtonGroup = group;
 
         var levels = MenuWidgets.IconButton(root, "LevelSelectButton", MenuIcons.Star, new Vector2(420, 124), new Vector2(0, -330),
             UITheme.Secondary, UITheme.SecondaryEdge, "LEVELS");
         levels.OnClick.AddListener(menu.OnClickSelectLevel);
+        RowFit.Add(levels.GameObject, 210f, 210f, HeroAnchor, HeroOffersReach, CornerTilesInset);
         MetaButtons.Build(root, menu);
         return menu;
     }
@@ -93,7 +108,7 @@ public static class MainMenuScene
     /// <summary>The greeting after a finished level, beside the level label and above the coin credit.</summary>
     private static void BuildStarsWon(Transform root, MainMenuController menu)
     {
-        var panel = UIFactory.Placed("StarsWon", root, new Vector2(0.5f, 0.5f), new Vector2(320, 170), new Vector2(460, 60));
+        var panel = UIFactory.Placed("StarsWon", root, new Vector2(0.5f, 0.5f), new Vector2(320, 170), new Vector2(460, 0));
         var back = UIFactory.Image(panel, UITheme.Ink.Fade(0.55f), ImageShape.Rounded, 40);
         back.OutlineColor = UITheme.Ink;
         back.OutlineWidth = 4f;

@@ -32,7 +32,8 @@ public static class MetaButtons
         var special = Tile(root, "SpecialSkinsButton", MetaArt.Crown, "Special", new Vector2(1f, 0f), new Vector2(-230, 50), MenuWidgets.GoldFace, MenuWidgets.GoldEdge);
         special.OnClick.AddListener(menu.OnClickSpecialSkins);
 
-        var liveEvent = Tile(root, "LiveEventButton", MetaArt.Crown, "Event", new Vector2(0f, 1f), new Vector2(390, -160), MenuWidgets.Red, MenuWidgets.RedEdge, 120f);
+        // Down the left edge under the free gift offer, where the logo never reaches in a narrow window.
+        var liveEvent = Tile(root, "LiveEventButton", MetaArt.Crown, "Event", new Vector2(0f, 1f), new Vector2(40, -258), MenuWidgets.Red, MenuWidgets.RedEdge, 120f);
         var live = liveEvent.GameObject.AddComponent<LiveEventButton>();
         live.gameItem = MenuData.Item(LiveEventItemId);
         liveEvent.OnClick.AddListener(live.OnClick);

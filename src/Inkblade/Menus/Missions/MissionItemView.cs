@@ -162,7 +162,8 @@ public sealed class MissionItemView : Component
         var iconGo = UIFactory.Placed("Icon", chip.Transform, new Vector2(0f, 0.5f), new Vector2(62, 62), new Vector2(10, 0));
         var image = MenuWidgets.ItemIcon(iconGo);
         image.RaycastTarget = false;
-        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(96, 84), new Vector2(-8, 0));
+        // Clear of the icon, so four digits shrink rather than run under it.
+        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(86, 84), new Vector2(-8, 0));
         var label = UIFactory.Text(labelGo, "0", 38, UITheme.Ink);
         label.Wrap = false;
         label.BestFit = true;

@@ -95,17 +95,17 @@ public class InGameSettingDialog : SettingSwitchDialog
         dialog.BuildSwitches(panel.Transform, 220f);
 
         var self = dialog;
-        dialog.continueButton = MenuWidgets.IconButton(panel.Transform, "ContinueButton", MenuIcons.Play, new Vector2(430, 130), new Vector2(-170, -180),
+        dialog.continueButton = MenuWidgets.IconButton(panel.Transform, "ContinueButton", MenuIcons.Play, new Vector2(400, 130), new Vector2(-190, -150),
             UITheme.Primary, UITheme.PrimaryEdge, "Continue");
         dialog.continueButton.DefaultFocus = true;
         dialog.defaultFocus = dialog.continueButton;
         dialog.continueButton.OnClick.AddListener(self.OnClickContinue);
-        dialog.skipLevelButton = RewardWidgets.AdvertButton(panel.Transform, "SkipLevelButton", "Skip level", new Vector2(330, 130), new Vector2(230, -180));
+        dialog.skipLevelButton = RewardWidgets.AdvertButton(panel.Transform, "SkipLevelButton", "Skip level", new Vector2(360, 130), new Vector2(210, -150));
         dialog.skipLevelButton.OnClick.AddListener(self.OnClickSkipLevel);
-        dialog.restartButton = MenuWidgets.IconButton(panel.Transform, "RestartButton", MenuIcons.Restart, new Vector2(340, 120), new Vector2(-190, -330),
+        dialog.restartButton = MenuWidgets.IconButton(panel.Transform, "RestartButton", MenuIcons.Restart, new Vector2(340, 120), new Vector2(-190, -300),
             UITheme.Secondary, UITheme.SecondaryEdge, "Restart");
         dialog.restartButton.OnClick.AddListener(self.OnClickRestartLevel);
-        dialog.homeButton = MenuWidgets.IconButton(panel.Transform, "HomeButton", MenuIcons.Home, new Vector2(340, 120), new Vector2(190, -330),
+        dialog.homeButton = MenuWidgets.IconButton(panel.Transform, "HomeButton", MenuIcons.Home, new Vector2(340, 120), new Vector2(190, -300),
             MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Home");
         dialog.homeButton.OnClick.AddListener(self.OnClickHome);
         return dialog.GameObject;

@@ -65,6 +65,7 @@ public sealed class KeyBindingDialog : MenuDialog
 
     public override void Update()
     {
+        base.Update();
         if (Waiting is not { } action) return;
         var key = PressedKey();
         if (key == Key.None || key == Key.Escape) return;
@@ -92,8 +93,10 @@ public sealed class KeyBindingDialog : MenuDialog
         const float rowHeight = 88f;
         var count = KeyBindings.Rebindable.Length;
         // Low enough that its close button stays clear of the counters along the top of the screen.
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, 240 + rowHeight * count), new Vector2(0, -50));
-        var top = rowHeight * (count - 1) * 0.5f + 50f;
+        var height = 320 + rowHeight * count;
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1000, height), new Vector2(0, -50));
+        // The first row a little below the title ribbon, which hangs 70 units into the panel.
+        var top = height * 0.5f - 70f - 30f - 38f;
         var self = dialog;
         Selectable? above = null;
         for (var i = 0; i < count; i++)
@@ -118,6 +121,7 @@ public sealed class KeyBindingDialog : MenuDialog
         dialog.resetButton = MenuWidgets.IconButton(panel.Transform, "ResetKeysButton", MenuIcons.Restart, new Vector2(420, 112),
             new Vector2(0, top - count * rowHeight - 20f), MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Reset keys", 44);
         dialog.resetButton.OnClick.AddListener(self.OnClickReset);
+        MenuWidgets.Note(panel.Transform, "PadNote", KeyBindings.PadLayoutNote, new Vector2(900, 80), new Vector2(0, top - count * rowHeight - 115f));
         if (above is not null)
         {
             above.NavigateDown = dialog.resetButton;

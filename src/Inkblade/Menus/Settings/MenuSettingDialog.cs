@@ -106,7 +106,7 @@ public class MenuSettingDialog : SettingSwitchDialog
     {
         const float column = 330f;
         var dialog = UIWidgets.ScreenRoot<MenuSettingDialog>("MenuSettingDialog");
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1360, 660), new Vector2(0, -10));
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1360, 740), new Vector2(0, -30));
         var self = dialog;
 
         // Sound, on the left: each switch with its volume under it, the rumble last.
@@ -124,6 +124,8 @@ public class MenuSettingDialog : SettingSwitchDialog
         dialog.keysButton = ChoiceButton(panel.Transform, "KeysButton", new Vector2(column, -200f));
         SetLabel(dialog.keysButton, "Key bindings");
         dialog.keysButton.OnClick.AddListener(self.OnClickKeys);
+
+        MenuWidgets.Note(panel.Transform, "PadNote", KeyBindings.PadLayoutNote, new Vector2(1240, 70), new Vector2(0, -318));
 
         dialog.soundSwitch!.DefaultFocus = true;
         dialog.defaultFocus = dialog.soundSwitch;

@@ -81,15 +81,7 @@ public sealed class SettingSwitches
     public static Switch Row(Transform parent, string name, IconPainter glyph, float y, float x = 0f)
     {
         var row = UIFactory.Placed(name.Replace(" ", "") + "Row", parent, new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(x, y));
-        var badge = UIFactory.Placed("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(96, 96), new Vector2(0, 0));
-        var badgeImage = UIFactory.Image(badge, UITheme.Secondary, ImageShape.Circle);
-        badgeImage.OutlineColor = UITheme.Ink;
-        badgeImage.OutlineWidth = 4f;
-        badgeImage.RaycastTarget = false;
-        var glyphGo = UIFactory.Placed("Glyph", badge.Transform, new Vector2(0.5f, 0.5f), new Vector2(56, 56), Vector2.Zero);
-        var glyphImage = UIFactory.Image(glyphGo, UITheme.White, ImageShape.None);
-        glyphImage.Icon = glyph;
-        glyphImage.RaycastTarget = false;
+        ButtonGrid.Badge(row.Transform, "Icon", new Vector2(0f, 0.5f), 96, Vector2.Zero, UITheme.Secondary, glyph, 56, UITheme.Ink, 4f);
         var labelGo = UIFactory.Placed("Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(280, 100), new Vector2(124, 0));
         var label = UIFactory.Text(labelGo, name, UITheme.HeadingSize, UITheme.Ink, TextAnchor.MiddleLeft);
         label.Wrap = false;

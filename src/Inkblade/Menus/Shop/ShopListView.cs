@@ -169,19 +169,7 @@ public abstract class ShopListView : BaseShopSkinView
         if (count == 0) return;
         var area = holder.GameObject.Rect().SizeDelta;
         var pitch = new Vector2(cellSize.X + cellGap, cellSize.Y + cellGap);
-        var columns = MinColumns;
-        var scale = 0f;
-        for (var c = MinColumns; c <= MaxColumns; c++)
-        {
-            var rows = (count + c - 1) / c;
-            var fit = MathF.Min(1f, MathF.Min(area.X / (c * pitch.X), area.Y / (rows * pitch.Y)));
-            if (fit > scale + 0.001f)
-            {
-                scale = fit;
-                columns = c;
-            }
-        }
-        var shown = Math.Min(columns, count);
+        var (columns, scale) = ButtonGrid.Fit(count, area, pitch, MinColumns, MaxColumns);
         for (var i = 0; i < count; i++)
         {
             var child = holder.GetChild(i);
@@ -190,7 +178,8 @@ public abstract class ShopListView : BaseShopSkinView
             rect.Pivot = new Vector2(0.5f, 0.5f);
             rect.SizeDelta = cellSize;
             child.LocalScale = new Vector2(scale);
-            rect.AnchoredPosition = new Vector2((i % columns - (shown - 1) * 0.5f) * pitch.X * scale, -(i / columns + 0.5f) * pitch.Y * scale);
+            // A short last row lines up under the first.
+            rect.AnchoredPosition = ButtonGrid.FromTop(i, count, columns, pitch * scale, centreShortRow: false);
         }
     }
 }

@@ -65,6 +65,15 @@ public class SkinShopPanel : MenuDialog
 
     public void OnClickClose() => Close();
 
+    /// <summary>The pad's shoulder buttons step through the tabs, as the tab labels do for the mouse.</summary>
+    public override void Update()
+    {
+        base.Update();
+        if (!ScreenFocus.IsTop(this) || CurrentTab < 0) return;
+        var step = Input.GetPadButtonDown(GamepadButton.RightShoulder) ? 1 : Input.GetPadButtonDown(GamepadButton.LeftShoulder) ? -1 : 0;
+        if (step != 0) Click_Tap((CurrentTab + step + views.Length) % views.Length);
+    }
+
     public override void OnHide(object? param)
     {
         base.OnHide(param);

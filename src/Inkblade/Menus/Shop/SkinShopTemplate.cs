@@ -107,7 +107,7 @@ internal static class SkinShopTemplate
         var buttons = new Button[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {
-            var x = (i - (TabNames.Length - 1) * 0.5f) * (width + 10f);
+            var x = ButtonGrid.RowX(i, TabNames.Length, width + 10f);
             var go = UIFactory.Placed("Tab" + i, bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(width, 80), new Vector2(x, 0));
             var hit = UIFactory.Image(go, Color.Clear, ImageShape.Rounded, 40);
             var text = UIWidgets.Label(go.Transform, "Label", TabNames[i], 44, UITheme.InkSoft);
@@ -168,23 +168,9 @@ internal static class SkinShopTemplate
         caption.MinSize = 18;
         caption.Wrap = false;
 
-        var lockGo = UIFactory.Placed("Lock", go.Transform, new Vector2(1f, 1f), new Vector2(64, 64), new Vector2(-8, -8));
-        var lockBack = UIFactory.Image(lockGo, UITheme.Ink.Fade(0.85f), ImageShape.Circle);
-        lockBack.RaycastTarget = false;
-        var lockIcon = UIFactory.Placed("Glyph", lockGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(46, 46), Vector2.Zero);
-        var lockImage = UIFactory.Image(lockIcon, UITheme.White, ImageShape.None);
-        lockImage.Icon = MenuIcons.Lock;
-        lockImage.RaycastTarget = false;
-
-        var checkGo = UIFactory.Placed("UseCheck", go.Transform, new Vector2(0f, 1f), new Vector2(64, 64), new Vector2(8, -8));
-        var checkBack = UIFactory.Image(checkGo, UITheme.Primary, ImageShape.Circle);
-        checkBack.OutlineColor = UITheme.PanelOutline;
-        checkBack.OutlineWidth = 4f;
-        checkBack.RaycastTarget = false;
-        var checkIcon = UIFactory.Placed("Glyph", checkGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(44, 44), Vector2.Zero);
-        var checkImage = UIFactory.Image(checkIcon, UITheme.White, ImageShape.None);
-        checkImage.Icon = ShopIcons.Check;
-        checkImage.RaycastTarget = false;
+        var lockGo = ButtonGrid.Badge(go.Transform, "Lock", new Vector2(1f, 1f), 64, new Vector2(-8, -8), UITheme.Ink.Fade(0.85f), MenuIcons.Lock, 46);
+        var checkGo = ButtonGrid.Badge(go.Transform, "UseCheck", new Vector2(0f, 1f), 64, new Vector2(8, -8), UITheme.Primary, ShopIcons.Check, 44,
+            UITheme.PanelOutline, 4f);
         checkGo.SetActive(false);
 
         var button = go.AddComponent<Button>();

@@ -56,7 +56,7 @@ public class SpecialSkinsDialog : MenuDialog
     {
         const float pitch = 470f;
         for (var i = 0; i < itemViews.Count; i++)
-            itemViews[i].GameObject.Rect().AnchoredPosition = new Vector2((i - (itemViews.Count - 1) * 0.5f) * pitch, 0);
+            itemViews[i].GameObject.Rect().AnchoredPosition = new Vector2(ButtonGrid.RowX(i, itemViews.Count, pitch), 0);
         var first = itemViews.Find(v => v.btnWatchAds is { ActiveSelf: true } || v.btnSelect is { ActiveSelf: true });
         defaultFocus = first?.btnWatchAds is { ActiveSelf: true } ? first.btnWatchAds.GetComponent<Selectable>() : first?.btnSelect?.GetComponent<Selectable>();
     }

@@ -3,6 +3,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.Tweens;
 using Inkblade.Engine.UI;
 using Inkblade.Gameplay;
+using Inkblade.UI;
 
 namespace Inkblade.Menus;
 
@@ -11,7 +12,7 @@ namespace Inkblade.Menus;
 /// from 0 to 100 percent, the title moves up and a pulsing start button appears. Tapping it blinks the
 /// button three times and hands over to the level flow, which unloads this scene.
 /// </summary>
-public sealed class SplashScreenController : Component
+public sealed class SplashScreenController : Component, IFocusOwner
 {
     public const string SceneName = "Splash";
     public const float TitleRise = 43f;
@@ -44,10 +45,21 @@ public sealed class SplashScreenController : Component
         if (buttonStart is not null) buttonStart.Alpha = 0f;
     }
 
-    public override void Start() => StartCoroutine(Sequence());
+    public override void Start()
+    {
+        ScreenFocus.Open(this);
+        StartCoroutine(Sequence());
+    }
+
+    public override void Update() => ScreenFocus.Keep(this);
+
+    public Selectable? FocusDefault => IsStartShown ? startButton : null;
+
+    public void BackOut() { }
 
     public override void OnDestroy()
     {
+        ScreenFocus.Closed(this);
         if (title is not null) TweenManager.Kill(title);
         if (buttonStart is not null) TweenManager.Kill(buttonStart);
         if (title is not null) TweenManager.Kill(title.Transform);

@@ -1,4 +1,3 @@
-using Inkblade.Engine;
 using Inkblade.Engine.UI;
 using Inkblade.UI;
 
@@ -6,44 +5,30 @@ namespace Inkblade.Menus;
 
 /// <summary>
 /// Base of the menu dialogs: once a dialog has appeared its default control takes the keyboard and pad
-/// focus, and Escape (or the pad's east button) closes the topmost open dialog.
+/// focus (and takes it back whenever it is lost), Escape or the pad's east button closes the topmost open
+/// dialog, and a closed dialog hands the focus back to the control that opened it.
 /// </summary>
-public abstract class MenuDialog : BaseUI
+public abstract class MenuDialog : BaseUI, IFocusOwner
 {
-    private static readonly List<MenuDialog> Open = new();
-
-    static MenuDialog() => EngineRuntime.AddResetHook(static () => Open.Clear());
-
     public Selectable? defaultFocus;
 
-    private EventSystem? _events;
+    public Selectable? FocusDefault => defaultFocus;
 
-    public override void OnShow(object? param)
-    {
-        Open.Add(this);
-        _events = EventSystem.Current;
-        _events?.OnCancel.AddListener(OnCancelPressed);
-    }
+    public override void OnShow(object? param) => ScreenFocus.Open(this);
 
-    public override void OnHide(object? param) => Forget();
+    public override void OnHide(object? param) => ScreenFocus.Closed(this);
 
-    public override void OnDestroy() => Forget();
+    public override void OnDestroy() => ScreenFocus.Closed(this);
 
-    public override void OnTransitionEnter(object? param)
-    {
-        if (defaultFocus is not null && !defaultFocus.IsDestroyed) EventSystem.Current?.SetSelected(defaultFocus.GameObject);
-    }
+    public override void OnTransitionEnter(object? param) => ScreenFocus.Appeared(this);
+
+    public override void Update() => ScreenFocus.Keep(this);
+
+    public void BackOut() => OnCancelPressed();
 
     /// <summary>What Escape does; closing by default.</summary>
     protected virtual void OnCancelPressed()
     {
-        if (Open.Count > 0 && Open[^1] == this) Close();
-    }
-
-    private void Forget()
-    {
-        Open.Remove(this);
-        _events?.OnCancel.RemoveListener(OnCancelPressed);
-        _events = null;
+        if (ScreenFocus.IsTop(this)) Close();
     }
 }

@@ -88,6 +88,17 @@ public static class MenuWidgets
         return stars;
     }
 
+    /// <summary>A line or two of small, soft text, shrunk to fit its box.</summary>
+    public static Text Note(Transform parent, string name, string value, Vector2 size, Vector2 position)
+    {
+        var go = UIFactory.Placed(name, parent, new Vector2(0.5f, 0.5f), size, position);
+        var text = UIFactory.Text(go, value, UITheme.SmallSize * 0.85f, UITheme.InkSoft);
+        text.BestFit = true;
+        text.MinSize = 18;
+        text.RaycastTarget = false;
+        return text;
+    }
+
     /// <summary>The close button in a dialog panel's top right corner.</summary>
     public static SlowButton CloseButton(Transform panel) =>
         IconButton(panel, "CloseButton", MenuIcons.Close, new Vector2(104, 104), Vector2.Zero, Red, RedEdge).Also(b =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine;
 using Inkblade.Engine.UI;
+using Inkblade.UI;
 
 namespace Inkblade.Services.Ads;
 
@@ -8,7 +9,7 @@ namespace Inkblade.Services.Ads;
 /// A full-screen house advert between screens. Its close button counts down the seconds in real time
 /// and can be used once they have run out.
 /// </summary>
-public sealed class InterstitialAdOverlay : Component
+public sealed class InterstitialAdOverlay : Component, IFocusOwner
 {
     public const string ObjectName = "InterstitialAdOverlay";
     public const float CloseDelay = 3f;
@@ -40,11 +41,18 @@ public sealed class InterstitialAdOverlay : Component
         overlay.closeButton.OnClick.AddListener(overlay.OnClickClose);
         SponsoredCard.Build(canvas.Transform, campaign, new Vector2(0, 0));
         overlay.Refresh();
+        ScreenFocus.Open(overlay);
+        ScreenFocus.Appeared(overlay);
         return overlay;
     }
 
+    public Selectable? FocusDefault => closeButton;
+
+    public void BackOut() => OnClickClose();
+
     public override void Update()
     {
+        ScreenFocus.Keep(this);
         if (_closed) return;
         _elapsed += Time.UnscaledDeltaTime;
         Refresh();
@@ -64,6 +72,7 @@ public sealed class InterstitialAdOverlay : Component
     {
         if (_closed) return;
         _closed = true;
+        ScreenFocus.Closed(this);
         if (!GameObject.IsDestroyRequested) Destroy(GameObject);
         var onClosed = _onClosed;
         _onClosed = null;

@@ -11,7 +11,7 @@ namespace Inkblade.Services.Ads;
 /// "Claim reward" button; the close button works from the start, and closing before the countdown
 /// has run out forfeits the reward. It reports its end exactly once, also when torn down early.
 /// </summary>
-public sealed class RewardedAdOverlay : Component
+public sealed class RewardedAdOverlay : Component, IFocusOwner
 {
     public const string ObjectName = "RewardedAdOverlay";
     public const string ClaimLabel = "Claim reward";
@@ -55,11 +55,19 @@ public sealed class RewardedAdOverlay : Component
         overlay._onFinished = onFinished;
         overlay.Build(canvas.Transform);
         overlay.Refresh();
+        ScreenFocus.Open(overlay);
+        ScreenFocus.Appeared(overlay);
         return overlay;
     }
 
+    /// <summary>Close (a skip) while the countdown runs, claim once it has run out.</summary>
+    public Selectable? FocusDefault => _earned ? claimButton : closeButton;
+
+    public void BackOut() => OnClickClose();
+
     public override void Update()
     {
+        ScreenFocus.Keep(this);
         if (_finished) return;
         _elapsed += Time.UnscaledDeltaTime;
         Refresh();
@@ -83,6 +91,7 @@ public sealed class RewardedAdOverlay : Component
     {
         if (_finished) return;
         _finished = true;
+        ScreenFocus.Closed(this);
         if (!GameObject.IsDestroyRequested) Destroy(GameObject);
         var onFinished = _onFinished;
         _onFinished = null;

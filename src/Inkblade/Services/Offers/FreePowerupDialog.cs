@@ -100,6 +100,7 @@ public class FreePowerupDialog : MenuDialog
         dialog.description.BestFit = true;
         dialog.description.MinSize = 26;
         dialog.watchAdsButton = OfferDialogParts.WatchButton(panel, WatchLabel, new Vector2(0, -220));
+        dialog.defaultFocus = dialog.watchAdsButton;
         // No focus of its own: asked mid-level, a jump or an attack key must not start an advert.
         var self = dialog;
         dialog.watchAdsButton.OnClick.AddListener(self.OnClickWatchAds);

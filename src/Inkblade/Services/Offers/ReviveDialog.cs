@@ -6,6 +6,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.Tweens;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
+using Inkblade.Menus;
 using Inkblade.Services.Ads;
 using Inkblade.UI;
 
@@ -16,7 +17,7 @@ namespace Inkblade.Services.Offers;
 /// decline. The dialog closes with its result, true after a watched advert and false when declined,
 /// which the hero's death routine reads to revive or go back to the menu.
 /// </summary>
-public class ReviveDialog : BaseUI
+public class ReviveDialog : MenuDialog
 {
     public const string Placement = "rewarded_revive";
     public const string Title = "REVIVE?";
@@ -62,6 +63,7 @@ public class ReviveDialog : BaseUI
 
     public override void OnShow(object? param)
     {
+        base.OnShow(param);
         // The offer lapses when the ring runs out: the same as declining.
         countdown?.Show(OnTimeUp);
         var hasGift = quantity > 0 && !string.IsNullOrEmpty(gameItem);
@@ -93,6 +95,8 @@ public class ReviveDialog : BaseUI
     }
 
     public override void OnBack() => OnClickClose();
+
+    protected override void OnCancelPressed() => OnClickClose();
 
     private void OnTimeUp()
     {
@@ -159,6 +163,7 @@ public class ReviveDialog : BaseUI
 
         dialog.watchAdsButton = UIWidgets.Button(panel, "WatchAdsButton", WatchLabel, new Vector2(520, 128), new Vector2(0, -200), UITheme.Primary, UITheme.PrimaryEdge);
         dialog.watchAdsButton.DefaultFocus = true;
+        dialog.defaultFocus = dialog.watchAdsButton;
         var face = dialog.watchAdsButton.Transform.Find("Face");
         if (face is not null)
         {

@@ -94,28 +94,28 @@ public class WatchAdToGetNewSkinDialog : MenuDialog
     private static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<WatchAdToGetNewSkinDialog>("WatchAdToGetNewSkinDialog");
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, "NEW!", new Vector2(1000, 820), new Vector2(0, -40)).Transform;
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, "NEW!", new Vector2(1000, 860), new Vector2(0, -30)).Transform;
         var titleGo = UIFactory.Placed("Title", panel, new Vector2(0.5f, 1f), new Vector2(880, 110), new Vector2(0, -110));
         dialog.title = UIFactory.Text(titleGo, SkinTitle, 42, UITheme.Ink);
         dialog.title.BestFit = true;
         dialog.title.MinSize = 26;
 
-        var stage = UIFactory.Placed("Stage", panel, new Vector2(0.5f, 0.5f), new Vector2(460, 400), new Vector2(0, 20));
+        var stage = UIFactory.Placed("Stage", panel, new Vector2(0.5f, 0.5f), new Vector2(460, 360), new Vector2(0, 40));
         var back = UIFactory.Image(stage, UITheme.SkyTop, ImageShape.Rounded, 36);
         back.OutlineColor = UITheme.PanelOutline;
         back.OutlineWidth = 5f;
         back.RaycastTarget = false;
-        var hero = HeroPortrait.Build(stage.Transform, "Model", new Vector2(0.5f, 0f), new Vector2(340, 340), new Vector2(0, 30), 2.3f);
+        var hero = HeroPortrait.Build(stage.Transform, "Model", new Vector2(0.5f, 0f), new Vector2(320, 320), new Vector2(0, 20), 2.2f);
         dialog.model = hero.GameObject.AddComponent<PlayerDressingModel>();
         dialog.model.skinSystem = hero;
 
-        var get = OfferDialogParts.WatchButton(panel, GetLabel, new Vector2(0, -250));
+        var get = OfferDialogParts.WatchButton(panel, GetLabel, new Vector2(0, -230));
         get.DefaultFocus = true;
         dialog.defaultFocus = get;
         dialog.buttonGet = get.GameObject;
         var self = dialog;
         get.OnClick.AddListener(self.OnClickGet);
-        var decline = OfferDialogParts.DeclineButton(panel, "No thanks", new Vector2(0, -365), out var group);
+        var decline = OfferDialogParts.DeclineButton(panel, "No thanks", new Vector2(0, -355), out var group);
         decline.OnClick.AddListener(self.Close);
         dialog.buttonNoThanks = group;
         return dialog.GameObject;

@@ -4,8 +4,8 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.UI;
 
-/// <summary>A short notice with an OK button; the request parameter is the message text.</summary>
-public class MessageDialog : BaseUI
+/// <summary>A short notice with an OK button; the request parameter is the message text. OK has the focus, and Escape closes it too.</summary>
+public class MessageDialog : BaseUI, IFocusOwner
 {
     public const string Title = "Notice";
 
@@ -14,8 +14,24 @@ public class MessageDialog : BaseUI
     public Text? message;
     public SlowButton? okButton;
 
+    public Selectable? FocusDefault => okButton;
+
+    public void BackOut()
+    {
+        if (ScreenFocus.IsTop(this)) Close();
+    }
+
+    public override void OnTransitionEnter(object? param) => ScreenFocus.Appeared(this);
+
+    public override void OnHide(object? param) => ScreenFocus.Closed(this);
+
+    public override void OnDestroy() => ScreenFocus.Closed(this);
+
+    public override void Update() => ScreenFocus.Keep(this);
+
     public override void OnShow(object? param)
     {
+        ScreenFocus.Open(this);
         if (message is not null) message.Value = param as string ?? param?.ToString() ?? "";
     }
 

@@ -25,6 +25,7 @@ public static class UIWidgets
         image.ShadowColor = UITheme.Shadow;
         image.ShadowOffset = UITheme.ShadowOffset;
         image.ShadowSoftness = UITheme.ShadowSoftness;
+        go.AddComponent<ScreenFit>();
         return image;
     }
 

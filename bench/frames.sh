@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# The window's frame against a bare Raylib-cs program drawing the same primitives, under Xvfb, no frame cap:
+#   1. the game plays level 1 with the autopilot and records the primitives of 300 frames (from 60 frames
+#      after the level became playable) with the pictures its sprites use;
+#   2. the game plays the same frames again (same seed, fixed step) and times them;
+#   3. bench/Inkblade.BareWindow replays the recording with plain raylib calls and times it.
+# Both are published ReadyToRun Release builds. Reported: the medians and their ratio (goal 1.5x).
+# Usage: bench/frames.sh [runs]   (default 3; the median of the runs' medians is reported)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs="${1:-3}"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" >/dev/null; }
+publish bench/Inkblade.FrameRecorder "$work/game"
+publish bench/Inkblade.BareWindow "$work/bare"
+xvfb() { xvfb-run -a -s "-screen 0 1280x720x24" "$@"; }
+median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+ms() { sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' | head -1; }
+
+xvfb dotnet "$work/game/Inkblade.FrameRecorder.dll" record "$work/frames.bin" | grep Recorded
+game_ms=(); bare_ms=()
+for i in $(seq "$runs"); do
+  game_ms+=("$(xvfb dotnet "$work/game/Inkblade.FrameRecorder.dll" time | ms)")
+  bare_ms+=("$(xvfb dotnet "$work/bare/Inkblade.BareWindow.dll" replay "$work/frames.bin" | ms)")
+done
+g=$(printf '%s\n' "${game_ms[@]}" | median)
+b=$(printf '%s\n' "${bare_ms[@]}" | median)
+echo "game window, frame:        ${g} ms   (runs: ${game_ms[*]})"
+echo "bare raylib, same frame:   ${b} ms   (runs: ${bare_ms[*]})"
+awk -v g="$g" -v b="$b" 'BEGIN { printf "ratio to the bare program: %.2fx (goal 1.5x)\n", g / b }'
