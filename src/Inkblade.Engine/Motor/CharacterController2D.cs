@@ -210,11 +210,12 @@ public sealed class CharacterController2D : Component, IPhysicsMover
         var bottom = _bounds.Min.Y + SkinWidth;
         var spacing = (_bounds.Height - 2f * SkinWidth) / (HorizontalRays - 1);
         var filter = Filter(hitOneWay: false);
+        var queries = PhysicsWorld.Current.Queries;
 
         for (var i = 0; i < HorizontalRays; i++)
         {
             var origin = new Vector2(x, bottom + i * spacing);
-            var hit = PhysicsWorld.Current.Queries.Raycast(origin, direction, distance, filter);
+            var hit = queries.Raycast(origin, direction, distance, filter);
             if (!hit) continue;
             var angle = AngleFromUp(hit.Normal);
             if (i == 0 && WalkUpSlope(ref delta, angle, hit)) break;
@@ -277,11 +278,12 @@ public sealed class CharacterController2D : Component, IPhysicsMover
         var spacing = (_bounds.Width - 2f * SkinWidth) / (VerticalRays - 1);
         // One-way platforms only stop a body coming down onto them.
         var filter = Filter(hitOneWay: !up);
+        var queries = PhysicsWorld.Current.Queries;
 
         for (var i = 0; i < VerticalRays; i++)
         {
             var origin = new Vector2(left + i * spacing, y);
-            var hit = PhysicsWorld.Current.Queries.Raycast(origin, direction, distance, filter);
+            var hit = queries.Raycast(origin, direction, distance, filter);
             if (!hit) continue;
             var gap = hit.Point.Y - origin.Y;
             distance = MathF.Abs(gap);

@@ -105,6 +105,9 @@ public abstract class Collider2D : Component
     internal float SyncedRotation;
     internal Vector2 SyncedScale;
     internal int QueryStamp;
-    internal List<Collider2D>? NearTriggers; // colliders whose fattened boxes overlap this one's, a trigger in each pair
+    // Colliders whose fattened boxes overlap this one's, a trigger in each pair; made with the collider, so
+    // the first approach of a coin during play allocates nothing.
+    internal readonly List<Collider2D> NearTriggers = new(4);
     internal bool TriggerDirty;
+    internal int TriggerChecked; // the trigger pass that last looked at this collider
 }

@@ -11,28 +11,27 @@ internal static class NearPairs
 {
     public static void Add(Collider2D a, Collider2D b)
     {
-        var (shorter, other) = (a.NearTriggers?.Count ?? 0) <= (b.NearTriggers?.Count ?? 0) ? (a, b) : (b, a);
-        if (shorter.NearTriggers is { } list && list.Contains(other)) return; // reported again after a move
-        (a.NearTriggers ??= new List<Collider2D>(4)).Add(b);
-        (b.NearTriggers ??= new List<Collider2D>(4)).Add(a);
+        var (shorter, other) = a.NearTriggers.Count <= b.NearTriggers.Count ? (a, b) : (b, a);
+        if (shorter.NearTriggers.Contains(other)) return; // reported again after a move
+        a.NearTriggers.Add(b);
+        b.NearTriggers.Add(a);
     }
 
     /// <summary>Drops the <paramref name="index"/>th partner of <paramref name="c"/>, on both sides (order is not kept).</summary>
     public static void Remove(Collider2D c, int index)
     {
-        var near = c.NearTriggers!;
+        var near = c.NearTriggers;
         var other = near[index];
         near[index] = near[^1];
         near.RemoveAt(near.Count - 1);
-        other.NearTriggers?.Remove(c);
+        other.NearTriggers.Remove(c);
     }
 
     /// <summary>Drops every pair of a collider that left the world.</summary>
     public static void Forget(Collider2D c)
     {
         var near = c.NearTriggers;
-        if (near is null) return;
-        for (var i = 0; i < near.Count; i++) near[i].NearTriggers?.Remove(c);
+        for (var i = 0; i < near.Count; i++) near[i].NearTriggers.Remove(c);
         near.Clear();
     }
 

@@ -26,19 +26,19 @@ internal sealed class TriggerTracker
         public ulong Key;
         public Collider2D A, B;
         public GameObject? BodyA, BodyB; // the rigidbody's object when it is not the collider's own
-        public bool Dropped;
     }
 
     private readonly PhysicsWorld _world;
     private readonly IBroadPhase _broadPhase;
     private readonly BroadphaseDelegate _addContact;
     private readonly BroadphaseDelegate _onPair;
-    private List<Pair> _current = new(256);
     private List<Pair> _previous = new(256);
-    private List<Pair> _merged = new(256);
+    private List<Pair> _next = new(256);
+    private readonly List<Pair> _found = new(64);
     private List<Collider2D> _dirty = new(64);
     private List<Collider2D> _checking = new(64);
     private int _matrixVersion;
+    private int _checkStamp;
 
     public TriggerTracker(PhysicsWorld world)
     {
@@ -83,41 +83,23 @@ internal sealed class TriggerTracker
         }
 
         (_checking, _dirty) = (_dirty, _checking);
-        _current.Clear();
-        for (var i = 0; i < _previous.Count; i++)
-        {
-            var p = _previous[i];
-            if (!p.A.TriggerDirty && !p.B.TriggerDirty) _current.Add(p);
-        }
-        var kept = _current.Count; // in key order already: only what the checks add needs sorting
         // Boxes moved since the library last paired them (shapes made or moved by code) are paired now.
         _broadPhase.UpdatePairs(_onPair);
+        _found.Clear();
         for (var i = 0; i < _checking.Count; i++) CheckNear(_checking[i]);
-        for (var i = 0; i < _checking.Count; i++) _checking[i].TriggerDirty = false;
-        _checking.Clear();
-
-        MergeFound(kept);
-        Deliver();
-
-        _current.RemoveAll(static p => p.Dropped);
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
-    }
-
-    // Kept pairs (sorted) then found pairs: sort the found ones and merge, so resting pairs cost no sort.
-    private void MergeFound(int kept)
-    {
-        if (_current.Count == kept) return;
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_current)[kept..].Sort(PairOrder);
-        if (kept == 0) return;
-        _merged.Clear();
-        int i = 0, j = kept;
-        while (i < kept || j < _current.Count)
+        // Cleared before any report, so a handler's own changes are looked at next step.
+        _checkStamp++;
+        for (var i = 0; i < _checking.Count; i++)
         {
-            if (j >= _current.Count || (i < kept && _current[i].Key < _current[j].Key)) _merged.Add(_current[i++]);
-            else _merged.Add(_current[j++]);
+            _checking[i].TriggerDirty = false;
+            _checking[i].TriggerChecked = _checkStamp;
         }
-        (_current, _merged) = (_merged, _current);
+        _checking.Clear();
+        if (_found.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_found).Sort(PairOrder);
+
+        Deliver();
+        (_previous, _next) = (_next, _previous);
+        _next.Clear();
     }
 
     // A cached delegate: a comparer object would be wrapped in a new delegate by every sort.
@@ -127,7 +109,7 @@ internal sealed class TriggerTracker
     private void CheckNear(Collider2D t)
     {
         var near = t.NearTriggers;
-        if (near is null) return;
+        if (near.Count == 0) return;
         if (!t.InWorld || t.Fixtures.Count == 0)
         {
             NearPairs.Forget(t);
@@ -155,7 +137,7 @@ internal sealed class TriggerTracker
         if (!Touching(t, other)) return;
 
         var (a, b) = t.Id < other.Id ? (t, other) : (other, t);
-        _current.Add(new Pair
+        _found.Add(new Pair
         {
             Key = ((ulong)(uint)a.Id << 32) | (uint)b.Id,
             A = a,
@@ -189,41 +171,43 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    // Both lists are sorted by key: one merge walk tells new, kept and lost pairs apart.
+    // Last step's pairs and the pairs found now are both sorted by key: one merge walk tells new, kept and
+    // lost pairs apart and builds the next list. A pair neither of whose sides was looked at is kept as it is.
     private void Deliver()
     {
         int i = 0, j = 0;
-        while (i < _previous.Count || j < _current.Count)
+        while (i < _previous.Count || j < _found.Count)
         {
-            if (j >= _current.Count || (i < _previous.Count && _previous[i].Key < _current[j].Key))
+            if (j >= _found.Count || (i < _previous.Count && _previous[i].Key < _found[j].Key))
             {
-                Send(_previous[i], Kind.Exit);
-                i++;
+                var p = _previous[i++];
+                if (p.A.TriggerChecked == _checkStamp || p.B.TriggerChecked == _checkStamp)
+                {
+                    Send(p, Kind.Exit);
+                    continue;
+                }
+                // A collider switched off by an earlier report this step gets its exit next step.
+                if (BothInWorld(p)) Send(p, Kind.Stay);
+                _next.Add(p);
             }
-            else if (i >= _previous.Count || _current[j].Key < _previous[i].Key)
+            else if (i >= _previous.Count || _found[j].Key < _previous[i].Key)
             {
-                if (!BothInWorld(_current[j])) MarkDropped(j);
-                else Send(_current[j], Kind.Enter);
-                j++;
+                var p = _found[j++];
+                if (!BothInWorld(p)) continue; // switched off before it was told: never entered
+                Send(p, Kind.Enter);
+                _next.Add(p);
             }
             else
             {
-                // A collider switched off by an earlier report this step gets its exit next step.
-                if (BothInWorld(_current[j])) Send(_current[j], Kind.Stay);
+                var p = _found[j++];
                 i++;
-                j++;
+                if (BothInWorld(p)) Send(p, Kind.Stay);
+                _next.Add(p);
             }
         }
     }
 
     private static bool BothInWorld(in Pair p) => p.A.InWorld && p.B.InWorld;
-
-    private void MarkDropped(int index)
-    {
-        var p = _current[index];
-        p.Dropped = true;
-        _current[index] = p;
-    }
 
     private static void Send(in Pair p, Kind kind)
     {
@@ -236,6 +220,7 @@ internal sealed class TriggerTracker
     // Every component hears it, enabled or not, as long as its object is still there and active.
     private static void SendTo(GameObject go, Collider2D other, Kind kind)
     {
+        if (kind == Kind.Stay && !HearsStay(go)) return; // most pairs rest where nobody listens
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (var k = 0; k < comps.Count; k++)
@@ -259,9 +244,18 @@ internal sealed class TriggerTracker
         }
     }
 
+    private static bool HearsStay(GameObject go)
+    {
+        var comps = go.Components;
+        for (var k = 0; k < comps.Count; k++)
+            if (comps[k].Hooks.Has(ComponentHooks.TriggerStay)) return true;
+        return false;
+    }
+
     public void Clear()
     {
-        _current.Clear();
+        _found.Clear();
+        _next.Clear();
         _previous.Clear();
     }
 }
