@@ -11,7 +11,7 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
-    // the paired physics steps in alternating blocks, without the harness (for a profiler).
+    // the paired physics steps in alternating blocks, in thread CPU time, without the harness (for a profiler).
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)
