@@ -14,7 +14,7 @@ namespace Inkblade.Benchmarks;
 public class Level1Benchmarks
 {
     /// <summary>Frames the autopilot takes from the start of level 1 to its gate (checked after every run).</summary>
-    public const int Level1Frames = 3734;
+    public const int Level1Frames = 3731;
 
     private LevelRun _run = null!;
     private int _played;

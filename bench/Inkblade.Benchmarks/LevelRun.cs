@@ -44,6 +44,24 @@ public sealed class LevelRun
         Host.Step();
     }
 
+    /// <summary>
+    /// Plays like <see cref="PlayToWin"/> and folds the hero's position of every frame into a fingerprint, so a
+    /// change meant only to be faster can show that the run is the same frame for frame.
+    /// </summary>
+    public int PlayToWin(int maxFrames, out ulong path)
+    {
+        path = 14695981039346656037ul;
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (Won) return i;
+            Frame();
+            var p = Locator<Inkblade.Gameplay.Player>.Instance?.Transform.Position ?? default;
+            path = (path ^ BitConverter.SingleToUInt32Bits(p.X)) * 1099511628211ul;
+            path = (path ^ BitConverter.SingleToUInt32Bits(p.Y)) * 1099511628211ul;
+        }
+        return Won ? maxFrames : -1;
+    }
+
     /// <summary>Plays until the level is won; the frames it took, or -1 when it was not won in time.</summary>
     public int PlayToWin(int maxFrames)
     {

@@ -9,7 +9,8 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- --filter '*'
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- bosses [seeds]: the autopilot against every boss, per seed.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
-    // (frames to the gate, µs and bytes per frame) without the benchmark harness, handy under a profiler.
+    // (frames to the gate, µs and bytes per frame, a fingerprint of the hero's path) without the benchmark harness,
+    // handy under a profiler.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
     // the paired physics steps in alternating blocks, in thread CPU time, without the harness (for a profiler).
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
@@ -118,8 +119,10 @@ public static class Program
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var gcs = GC.CollectionCount(0);
             var clock = Stopwatch.StartNew();
-            var frames = run.PlayToWin(60 * 240);
+            var path = 0ul;
+            var frames = r == 0 ? run.PlayToWin(60 * 240, out path) : run.PlayToWin(60 * 240);
             clock.Stop();
+            if (r == 0) Console.WriteLine($"hero's path {path:x16} (the same after a change that should only be faster)");
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var n = Math.Max(frames, 1);
             Console.WriteLine($"run {r}: won after {frames} frames, {clock.Elapsed.TotalMicroseconds / n:0.0} µs/frame " +

@@ -151,14 +151,33 @@ public sealed class Shape
         max += new Vector2(pad);
     }
 
+    private const int PerCorner = 10;
+    private const int Segments = 48;
+
+    // Cosines and sines of the outline's angles, worked out once: animated shapes rebuild every frame.
+    private static readonly Vector2[] CircleTurns = MakeTurns(Segments, 1, static (_, k) => k * MathF.Tau / Segments);
+    private static readonly Vector2[] CornerTurns = MakeTurns(PerCorner + 1, 4, static (c, k) => (c * 90f + k * 90f / PerCorner) * MathF.PI / 180f);
+
+    private static Vector2[] MakeTurns(int perGroup, int groups, Func<int, int, float> angle)
+    {
+        var turns = new Vector2[perGroup * groups];
+        for (var c = 0; c < groups; c++)
+        for (var k = 0; k < perGroup; k++)
+        {
+            var a = angle(c, k);
+            turns[c * perGroup + k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return turns;
+    }
+
     // Animated shapes (a flickering flame, a pulsing ring) rebuild every frame: into the same array when the count holds.
     private void Rebuild()
     {
         if (!_dirty) return;
         _dirty = false;
         var half = _size * 0.5f;
-        const int perCorner = 10;
-        const int segments = 48;
+        const int perCorner = PerCorner;
+        const int segments = Segments;
         var count = Kind switch
         {
             ShapeKind.Rect => 4,
@@ -182,11 +201,8 @@ public sealed class Shape
                 Span<Vector2> corners = [new(half.X - r, half.Y - r), new(-half.X + r, half.Y - r), new(-half.X + r, -half.Y + r), new(half.X - r, -half.Y + r)];
                 var n = 0;
                 for (var c = 0; c < 4; c++)
-                for (var k = 0; k <= perCorner; k++)
-                {
-                    var a = (c * 90f + k * 90f / perCorner) * MathF.PI / 180f;
-                    pts[n++] = corners[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-                }
+                for (var k = 0; k <= perCorner; k++, n++)
+                    pts[n] = corners[c] + CornerTurns[n] * r;
                 break;
             }
             case ShapeKind.Circle:
@@ -195,8 +211,8 @@ public sealed class Shape
                 var radii = Kind == ShapeKind.Circle ? new Vector2(_radius) : half;
                 for (var k = 0; k < segments; k++)
                 {
-                    var a = k * MathF.Tau / segments;
-                    pts[k] = new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
+                    var turn = CircleTurns[k];
+                    pts[k] = new Vector2(turn.X * radii.X, turn.Y * radii.Y);
                 }
                 break;
             }

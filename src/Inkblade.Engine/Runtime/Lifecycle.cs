@@ -10,6 +10,8 @@ internal static class Lifecycle
     private static readonly ComponentList LateUpdaters = new(ComponentListKind.LateUpdate);
     private static readonly ComponentList FixedUpdaters = new(ComponentListKind.FixedUpdate);
     private static readonly List<Component> PendingStart = new();
+    // Only a component going live can have a Start to run: without one since the last pass there is nothing to do.
+    private static bool _startsJoined;
     private static readonly List<Component> Deferred = new();
     private static int _buildDepth;
 
@@ -103,7 +105,9 @@ internal static class Lifecycle
         if (c.Hooks.Has(ComponentHooks.Update)) Updaters.Add(c);
         if (c.Hooks.Has(ComponentHooks.LateUpdate)) LateUpdaters.Add(c);
         if (c.Hooks.Has(ComponentHooks.FixedUpdate)) FixedUpdaters.Add(c);
-        if (!c.Started) PendingStart.Add(c);
+        if (c.Started) return;
+        PendingStart.Add(c);
+        _startsJoined = true;
     }
 
     private static void Unregister(Component c)
@@ -134,6 +138,8 @@ internal static class Lifecycle
 
     public static void RunPendingStarts()
     {
+        if (!_startsJoined) return;
+        _startsJoined = false;
         for (var i = 0; i < PendingStart.Count; i++)
         {
             var c = PendingStart[i];
@@ -198,6 +204,7 @@ internal static class Lifecycle
         LateUpdaters.Clear();
         FixedUpdaters.Clear();
         PendingStart.Clear();
+        _startsJoined = false;
         Deferred.Clear();
         _buildDepth = 0;
     }

@@ -88,7 +88,8 @@ public static class ScreenFocus
 
     private static void Select(Selectable? control)
     {
-        if (control is { IsDestroyed: false, IsActiveAndEnabled: true }) EventSystem.Current?.SetSelected(control.GameObject);
+        // Built this frame, a control is in the hierarchy before it is enabled; it can hold the focus already.
+        if (control is { IsDestroyed: false } && IsUsable(control.GameObject)) EventSystem.Current?.SetSelected(control.GameObject);
     }
 
     private static int IndexOf(IFocusOwner owner)

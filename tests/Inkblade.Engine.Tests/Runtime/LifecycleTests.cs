@@ -101,6 +101,21 @@ public class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void A_component_switched_off_before_its_first_frame_starts_once_when_switched_on_frames_later()
+    {
+        var go = new GameObject("probe");
+        var p = go.AddComponent<Probe>();
+        p.Enabled = false;
+        Host.Step(3);
+        Assert.DoesNotContain("Start", p.Calls);
+
+        p.Calls.Clear();
+        p.Enabled = true;
+        Host.Step(2);
+        Assert.Equal(new[] { "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, p.Calls);
+    }
+
+    [Fact]
     public void World_transform_follows_the_parent_chain()
     {
         var parent = new GameObject("parent");

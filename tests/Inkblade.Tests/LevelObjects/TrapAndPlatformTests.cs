@@ -164,6 +164,20 @@ public class TrapAndPlatformTests : ObjectFixture
     }
 
     [Fact]
+    public void Floor_fire_flames_lick_in_view_and_keep_still_out_of_it()
+    {
+        Engine.Cameras.Camera.Main.Position = Vector2.Zero;
+        var near = FloorFireTemplate.Create(Vector2.Zero, width: 2f, lifeSeconds: 0f);
+        var far = FloorFireTemplate.Create(new Vector2(300, 0), width: 2f, lifeSeconds: 0f);
+        static Vector2 Tongue(FloorFire fire) => fire.GetComponentInChildren<Engine.Rendering.ShapeRenderer>()!.Shapes[0].Size;
+        Host.Step(2);
+        var (nearBefore, farBefore) = (Tongue(near), Tongue(far));
+        Host.Step(5);
+        Assert.NotEqual(nearBefore, Tongue(near));
+        Assert.Equal(farBefore, Tongue(far));
+    }
+
+    [Fact]
     public void Stepping_into_poison_puffs_skulls_above_the_hero()
     {
         var poison = PoisonTemplate.Create(new Vector2(10, 1), 3f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Enemies;
 
@@ -33,7 +34,7 @@ public sealed class AutopilotTactics
         {
             _framesToScan = EnemyScanFrames;
             _enemies.Clear();
-            SceneManager.FindObjectsOfType(_enemies, includeInactive: false);
+            Roster<EnemyStateController>.CollectActive(_enemies);
         }
         var nearest = float.MaxValue;
         foreach (var enemy in _enemies)

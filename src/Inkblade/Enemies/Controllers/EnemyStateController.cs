@@ -1,3 +1,4 @@
+using Inkblade.Core;
 using Inkblade.Engine;
 using Inkblade.Engine.Animation;
 using Inkblade.Gameplay;
@@ -47,9 +48,12 @@ public sealed class EnemyStateController : Component, IEnemyStateController, Can
 
     public override void Awake()
     {
+        Roster<EnemyStateController>.Join(this);
         skeletonHandler ??= GetComponent<SkeletonAnimationStateHandler>() ?? GetComponentInChildren<SkeletonAnimationStateHandler>(includeInactive: true);
         _animator ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
     }
+
+    public override void OnDestroy() => Roster<EnemyStateController>.Leave(this);
 
     public void DoAttack()
     {

@@ -28,7 +28,8 @@ public sealed class FlameFlicker : Component
 
     public override void Update()
     {
-        if (flames is null) return;
+        // Nobody sees a flame out of view lick: it keeps its last shape until it is drawn again.
+        if (flames is null || !flames.IsVisible) return;
         var shapes = flames.Shapes;
         var t = Time.TimeSinceStart * speed + Transform.Position.X;
         for (var i = 0; i < shapes.Count && i < _sizes.Length; i++)

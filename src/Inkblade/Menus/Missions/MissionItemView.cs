@@ -163,8 +163,8 @@ public sealed class MissionItemView : Component
         var image = MenuWidgets.ItemIcon(iconGo);
         image.RaycastTarget = false;
         // Clear of the icon, so four digits shrink rather than run under it.
-        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(86, 84), new Vector2(-8, 0));
-        var label = UIFactory.Text(labelGo, "0", 38, UITheme.Ink);
+        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(80, 84), new Vector2(-8, 0));
+        var label = UIFactory.Text(labelGo, "0", 36, UITheme.Ink);
         label.Wrap = false;
         label.BestFit = true;
         label.MinSize = 20;

@@ -2,6 +2,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.UI;
 using Inkblade.Items;
 using Inkblade.Menus;
+using Inkblade.Services.Ads;
 using Inkblade.Services.Offers;
 using Inkblade.Tests.Menus.Meta;
 using Inkblade.UI;
@@ -189,5 +190,33 @@ public class ScreenFocusTests : MetaFixture
         Host.Step(2);
         var focus = EventSystem.Current.FocusedSelectable;
         Assert.True(focus is null || !EventSystem.Current.IsEligible(focus), $"{focus?.Name} would take the jump key");
+    }
+
+    [Fact]
+    public void An_advert_takes_the_focus_and_escape_skips_it_back_to_the_menu()
+    {
+        var menu = OpenMenu();
+        ShowFlyLayer();
+        Host.StepSeconds(1.5f);
+        ShowDialog<FreeRewardDialog>(new FreeRewardDialog.Param(Item(StaticGameItem.Id.Life), 1));
+        var lives = Lives;
+
+        PressKey(Key.Enter);
+        Assert.True(Host.StepUntil(() => AdProvider.ShowingRewarded is not null, 60), "no advert was shown");
+        var advert = AdProvider.ShowingRewarded!;
+        Host.Step(2);
+        Assert.Same(advert.closeButton!.GameObject, EventSystem.Current!.CurrentSelected);
+
+        PressKey(Key.Escape);
+        Assert.True(advert.IsFinished, "Escape did not skip the advert");
+        Assert.True(Host.StepUntil(() => Ui.FindUI<FreeRewardDialog>() is null, 120));
+        Assert.Equal(lives, Lives);
+        // The notice that the skip earned nothing has the focus, and goes the same way.
+        Assert.True(Host.StepUntil(() => Ui.FindUI<MessageDialog>() is { } notice && EventSystem.Current.CurrentSelected == notice.okButton!.GameObject, 120),
+            $"the notice took no focus: {EventSystem.Current.CurrentSelected?.Name}");
+        PressKey(Key.Escape);
+        Assert.True(Host.StepUntil(() => Ui.FindUI<MessageDialog>() is null, 120));
+        Host.Step(2);
+        Assert.Same(menu.playButton!.GameObject, EventSystem.Current.CurrentSelected);
     }
 }
