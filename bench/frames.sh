@@ -11,11 +11,9 @@ cd "$(dirname "$0")/.."
 runs="${1:-3}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" >/dev/null; }
+. bench/window-bench.sh
 publish bench/Inkblade.FrameRecorder "$work/game"
 publish bench/Inkblade.BareWindow "$work/bare"
-xvfb() { xvfb-run -a -s "-screen 0 1280x720x24" "$@"; }
-median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 ms() { sed -n 's/.*median \([0-9.]*\) ms.*/\1/p' | head -1; }
 
 xvfb dotnet "$work/game/Inkblade.FrameRecorder.dll" record "$work/frames.bin" | grep Recorded

@@ -9,16 +9,14 @@ cd "$(dirname "$0")/.."
 runs="${1:-5}"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$2" >/dev/null; }
+. bench/window-bench.sh
 publish src/Inkblade.Desktop "$data/game"
 publish bench/Inkblade.BareWindow "$data/bare"
 game="$data/game/Inkblade.Desktop.dll"
 bare="$data/bare/Inkblade.BareWindow.dll"
-xvfb() { xvfb-run -a -s "-screen 0 1280x720x24" "$@"; }
 
 # The number of milliseconds in a line "... <label> N ms after the process started".
 ms() { sed -n "s/.*$1 \([0-9]*\) ms after the process started.*/\1/p" | head -1; }
-median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : int((a[NR/2] + a[NR/2+1]) / 2)}'; }
 
 bare_ms=(); first_ms=(); level_ms=()
 for i in $(seq "$runs"); do

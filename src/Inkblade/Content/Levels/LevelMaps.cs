@@ -24,7 +24,15 @@ public static class LevelMaps
         {
             var read = Read(level);
             var world = read.Layout is { World: > 0 } layout ? layout.World : Worlds.WorldThemes.WorldOfLevel(level);
-            Worlds.WorldThemes.PaintTiles(Worlds.WorldThemes.ByNumber(world));
+            try
+            {
+                Worlds.WorldThemes.PaintTiles(Worlds.WorldThemes.ByNumber(world));
+            }
+            catch (Exception e)
+            {
+                // The map is still handed over; building the scene meets the same fault and reports it there.
+                Log.Warning($"The tiles of world {world} could not be painted ahead: {e.Message}");
+            }
             return read;
         });
         Prepared[level] = task;
