@@ -22,18 +22,26 @@ public sealed class AudioClip
     {
     }
 
-    /// <summary>A clip that takes the samples of the clip <paramref name="make"/> makes (at the default rate), once, on first use.</summary>
-    public static AudioClip Deferred(string name, Func<AudioClip> make)
+    /// <summary>
+    /// A clip that takes the samples of the clip <paramref name="make"/> makes (at the default rate), once, on
+    /// first use. With <paramref name="sampleCount"/> its length is known without rendering it, so voices
+    /// that nobody hears (no sound card) can move through it without it ever being made.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make, Func<int>? sampleCount = null)
     {
         ArgumentNullException.ThrowIfNull(make);
-        return new AudioClip(name, () =>
+        var clip = new AudioClip(name, () =>
         {
             var made = make();
             if (made.SampleRate != DefaultSampleRate)
                 throw new InvalidOperationException($"The clip \"{name}\" was made at {made.SampleRate} Hz, not {DefaultSampleRate} Hz.");
             return made.Data;
         });
+        if (sampleCount is not null) clip._knownCount = new Lazy<int>(sampleCount, LazyThreadSafetyMode.ExecutionAndPublication);
+        return clip;
     }
+
+    private Lazy<int>? _knownCount;
 
     private AudioClip(string name, int sampleRate, Lazy<float[]> samples)
     {
@@ -54,10 +62,21 @@ public sealed class AudioClip
     internal float[] Data => _lazy.Value;
 
     public int SampleRate { get; }
-    public int SampleCount => Data.Length;
+    /// <summary>Samples in the clip; a clip whose length is known ahead is not rendered to answer.</summary>
+    public int SampleCount
+    {
+        get
+        {
+            if (_knownCount is null) return Data.Length;
+            if (!IsRendered) return _knownCount.Value;
+            if (Data.Length != _knownCount.Value)
+                throw new InvalidOperationException($"The clip \"{Name}\" rendered {Data.Length} samples, not the {_knownCount.Value} it was said to have.");
+            return Data.Length;
+        }
+    }
 
     /// <summary>Length in seconds at pitch 1.</summary>
-    public float Length => Data.Length / (float)SampleRate;
+    public float Length => SampleCount / (float)SampleRate;
 
     public ReadOnlySpan<float> Samples => Data;
 

@@ -123,7 +123,7 @@ public sealed class AudioMixer
 
     private static void AdvanceVoice(ref Voice v, int samples)
     {
-        var length = v.Clip!.Data.Length;
+        var length = v.Clip!.SampleCount; // known ahead for music: moving on through it makes nothing
         if (length == 0)
         {
             Free(ref v);

@@ -74,6 +74,8 @@ public class SoundBankTests : GameFixture
     {
         await SoundBank.WarmUpAsync();
         Assert.All(SoundBank.Names, n => Assert.True(SoundBank.IsReady(n), n));
+        // The music's length, known before it is made, is the length it was made with.
+        Assert.All(SoundNames.Music, n => Assert.Equal(SoundBank.Get(n).Samples.Length, SoundBank.Get(n).SampleCount));
     }
 
     [Fact]

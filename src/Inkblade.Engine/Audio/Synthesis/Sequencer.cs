@@ -9,6 +9,9 @@ public static class Sequencer
 {
     private const int Rate = SfxSynth.SampleRate;
 
+    /// <summary>The length of the song rendered as a loop, in samples, known without rendering it.</summary>
+    public static int LoopSamples(Song song) => Math.Max(1, (int)Math.Round(song.StepCount * ((double)Rate * song.StepSeconds)));
+
     /// <summary>
     /// Renders the song. A loop is exactly the song's length with its tails wrapped to the start; a one-off
     /// (a fanfare) runs on until its last note has rung out.
@@ -16,7 +19,7 @@ public static class Sequencer
     public static AudioClip Render(Song song, bool loop = true)
     {
         var stepSamples = (double)Rate * song.StepSeconds;
-        var total = Math.Max(1, (int)Math.Round(song.StepCount * stepSamples));
+        var total = LoopSamples(song);
         if (!loop) total += (int)(LongestTail(song) * Rate);
         var mix = new float[total];
         var steps = song.StepCount;

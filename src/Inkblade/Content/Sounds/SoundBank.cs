@@ -48,7 +48,8 @@ public static class SoundBank
         foreach (var name in SoundNames.Effects)
             clips[name] = AudioClip.Deferred(name, () => SoundEffects.Create(name));
         foreach (var name in SoundNames.Music)
-            clips[name] = AudioClip.Deferred(name, () => Sequencer.Render(MusicTracks.Create(name)));
+            clips[name] = AudioClip.Deferred(name, () => Sequencer.Render(MusicTracks.Create(name)),
+                () => Sequencer.LoopSamples(MusicTracks.Create(name)));
         return clips;
     }
 }

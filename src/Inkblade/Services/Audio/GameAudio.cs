@@ -35,7 +35,9 @@ public static class GameAudio
             manager.swordSplashes = SoundBank.Get(SoundNames.SwordSwings);
             manager.findClip = static name => SoundBank.Contains(name) ? SoundBank.Get(name) : null;
         }
-        manager.StartCoroutine(LoadMusic(manager, SoundBank.WarmUpAsync()));
+        // Headless nobody listens: the music is handed over unmade (its voices move on without it), and a
+        // sound effect is made only if one plays.
+        manager.StartCoroutine(LoadMusic(manager, Application.IsHeadless ? Task.CompletedTask : SoundBank.WarmUpAsync()));
         return manager;
     }
 
