@@ -118,15 +118,18 @@ public static class Program
             GC.Collect();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var gcs = GC.CollectionCount(0);
+            var cpu = ThreadClock.Microseconds();
             var clock = Stopwatch.StartNew();
             var path = 0ul;
             var frames = r == 0 ? run.PlayToWin(60 * 240, out path) : run.PlayToWin(60 * 240);
             clock.Stop();
+            cpu = ThreadClock.Microseconds() - cpu;
             if (r == 0) Console.WriteLine($"hero's path {path:x16} (the same after a change that should only be faster)");
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var n = Math.Max(frames, 1);
             Console.WriteLine($"run {r}: won after {frames} frames, {clock.Elapsed.TotalMicroseconds / n:0.0} µs/frame " +
-                $"({1e6 / 60 / (clock.Elapsed.TotalMicroseconds / n):0}x real time), {(double)bytes / n:0.0} B/frame, {GC.CollectionCount(0) - gcs} gen0 GCs, of which the autopilot {(double)run.PilotBytes / n:0.0} B/frame");
+                $"({1e6 / 60 / (clock.Elapsed.TotalMicroseconds / n):0}x real time), {(double)bytes / n:0.0} B/frame, {GC.CollectionCount(0) - gcs} gen0 GCs, of which the autopilot {(double)run.PilotBytes / n:0.0} B/frame" +
+                (cpu is { } used ? $", {used / n:0.0} µs/frame of processor time" : ""));
             if (Environment.GetEnvironmentVariable("INKBLADE_SYSTEMS") == "1")
             {
                 PhaseTimer.Report(n);

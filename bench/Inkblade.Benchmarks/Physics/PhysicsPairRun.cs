@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Inkblade.Benchmarks.Physics;
 
 /// <summary>
@@ -49,25 +47,8 @@ public static class PhysicsPairRun
 
     private static double Time(Action step)
     {
-        var cpu0 = ThreadCpu();
+        var cpu0 = ThreadClock.Microseconds() ?? throw new PlatformNotSupportedException("This thread's processor time cannot be read here.");
         for (var i = 0; i < Block; i++) step();
-        return (ThreadCpu() - cpu0) / Block;
+        return (ThreadClock.Microseconds()!.Value - cpu0) / Block;
     }
-
-    // This thread's CPU time in µs: the time it was not running (a busy machine) is not counted.
-    private static double ThreadCpu()
-    {
-        clock_gettime(3, out var ts); // CLOCK_THREAD_CPUTIME_ID
-        return ts.Seconds * 1e6 + ts.Nanoseconds / 1e3;
-    }
-
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
-    private struct TimeSpec
-    {
-        public long Seconds;
-        public long Nanoseconds;
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int clock_gettime(int clock, out TimeSpec time);
 }

@@ -22,6 +22,8 @@ internal sealed class RenderGrid : ITransformListener
     private List<Transform> _moved = new(64);
     private List<Transform> _moving = new(64);
     private int _stamp;
+    private int[] _sortKeys = new int[256];
+    private Renderer[] _sortItems = new Renderer[256];
     private int _spriteGeneration = SpriteRegistry.Replaced;
 
     public void Add(Renderer r)
@@ -73,7 +75,28 @@ internal sealed class RenderGrid : ITransformListener
         {
             foreach (var cell in _cells.Values) Visit(cell, stamp, into);
         }
-        into.Sort(ByRegistry);
+        SortByRegistry(into);
+    }
+
+    // Registry indices are unique ints: sorting them as keys takes the primitive path, with no comparer calls.
+    private void SortByRegistry(List<Renderer> list)
+    {
+        var n = list.Count;
+        if (n < 2) return;
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new int[Math.Max(n, _sortKeys.Length * 2)];
+            _sortItems = new Renderer[_sortKeys.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var r = list[i];
+            _sortKeys[i] = r.RegistryIndex;
+            _sortItems[i] = r;
+        }
+        Array.Sort(_sortKeys, _sortItems, 0, n);
+        for (var i = 0; i < n; i++) list[i] = _sortItems[i];
+        Array.Clear(_sortItems, 0, n);
     }
 
     private static void Visit(List<Renderer> cell, int stamp, List<Renderer> into)
@@ -182,8 +205,6 @@ internal sealed class RenderGrid : ITransformListener
     }
 
     private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
-
-    private static readonly Comparison<Renderer> ByRegistry = static (a, b) => a.RegistryIndex.CompareTo(b.RegistryIndex);
 }
 
 internal enum RenderPlacement { None, Pending, EveryFrame, Grid }

@@ -35,11 +35,31 @@ public abstract class Renderer : Component
 
     public int OrderInLayer { get; set; }
 
+    private Color _color = Color.White;
+    private float _opacity = 1f;
+    private bool _plain = true; // white and opaque: colours are drawn as they are
+
     /// <summary>Multiplies every colour the renderer draws.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            _plain = value == Color.White && _opacity >= 1f;
+        }
+    }
 
     /// <summary>0..1, multiplies the alpha of everything drawn.</summary>
-    public float Opacity { get; set; } = 1f;
+    public float Opacity
+    {
+        get => _opacity;
+        set
+        {
+            _opacity = value;
+            _plain = _color == Color.White && value >= 1f;
+        }
+    }
 
     /// <summary>Drawn whatever the camera sees (backgrounds).</summary>
     public bool AlwaysVisible
@@ -113,6 +133,7 @@ public abstract class Renderer : Component
     /// <summary>A colour as this renderer shows it: tinted and faded.</summary>
     protected Color Shade(Color color)
     {
+        if (_plain) return color;
         var c = Color == Color.White ? color : color.Multiply(Color);
         return Opacity >= 1f ? c : c.Fade(Math.Clamp(Opacity, 0f, 1f));
     }

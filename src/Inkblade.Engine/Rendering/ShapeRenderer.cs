@@ -105,10 +105,12 @@ public sealed class ShapeRenderer : Renderer
         var m = context.LocalToScreen(Transform);
         if (FlipX || FlipY) m = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * m;
         var list = context.List;
+        var scale = ShapeDrawing.ScaleOf(m);
+        int layer = SortingLayer, order = OrderInLayer;
         for (var i = 0; i < _shapes.Count; i++)
         {
             var s = _shapes[i];
-            if (s.Visible) ShapeDrawing.Emit(list, SortingLayer, OrderInLayer, s, m, Shade(s.Fill), Shade(s.Stroke));
+            if (s.Visible) ShapeDrawing.Emit(list, layer, order, s, m, scale, Shade(s.Fill), Shade(s.Stroke));
         }
     }
 }
@@ -116,11 +118,19 @@ public sealed class ShapeRenderer : Renderer
 /// <summary>Turns one local-space shape into draw commands under a local-to-window matrix.</summary>
 internal static class ShapeDrawing
 {
-    public static void Emit(DrawList list, int layer, int order, Shape s, in Matrix3x2 m, Color fill, Color stroke)
+    /// <summary>How much a matrix stretches each axis: what <see cref="Emit"/> needs of it, worked out once for many shapes.</summary>
+    public readonly record struct Scale(float X, float Y, float Mean);
+
+    public static Scale ScaleOf(in Matrix3x2 m)
     {
         var sx = new Vector2(m.M11, m.M12).Length();
         var sy = new Vector2(m.M21, m.M22).Length();
-        var scale = (sx + sy) * 0.5f;
+        return new Scale(sx, sy, (sx + sy) * 0.5f);
+    }
+
+    public static void Emit(DrawList list, int layer, int order, Shape s, in Matrix3x2 m, Scale stretch, Color fill, Color stroke)
+    {
+        var (sx, sy, scale) = stretch;
         var outline = s.Outline;
         switch (s.Kind)
         {

@@ -114,6 +114,26 @@ public sealed class RendererTests : EngineFixture
         Assert.Equal(new Color(200, 0, 50, 128), Assert.Single(Commands(DrawOp.FillCircle)).Color);
     }
 
+    // Tint and opacity set once, then set again: the colour drawn follows the latest of each.
+    [Theory]
+    [InlineData(0xFF00FFFF, 0.5f, 0xFFFFFFFF, 1f, 0xC86432FF)]
+    [InlineData(0xFFFFFFFF, 0.5f, 0xFFFFFFFF, 1f, 0xC86432FF)]
+    [InlineData(0xFFFFFFFF, 1f, 0xFFFFFFFF, 0.5f, 0xC8643280)]
+    [InlineData(0xFFFFFFFF, 1f, 0xFF00FFFF, 1f, 0xC80032FF)]
+    [InlineData(0xFF00FFFF, 1f, 0xFFFFFFFF, 0.5f, 0xC8643280)]
+    public void Shading_follows_the_latest_tint_and_opacity(uint firstTint, float firstOpacity, uint tint, float opacity, uint drawn)
+    {
+        static Color Of(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+        var r = Shapes("Shaded", new Vector2(10, 5), Shape.Circle(Vector2.Zero, 1, new Color(200, 100, 50)));
+        r.Color = Of(firstTint);
+        r.Opacity = firstOpacity;
+        Host.Step();
+        r.Color = Of(tint);
+        r.Opacity = opacity;
+        Host.Step();
+        Assert.Equal(Of(drawn), Assert.Single(Commands(DrawOp.FillCircle)).Color);
+    }
+
     [Fact]
     public void Out_of_view_disabled_and_destroyed_renderers_draw_nothing()
     {
