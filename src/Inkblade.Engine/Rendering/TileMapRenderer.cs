@@ -13,6 +13,7 @@ public sealed class TileMapRenderer : Renderer
     private TileGrid? _grid;
     private TileSet? _set;
     private int[] _sprites = [];
+    private Vector2[] _sizes = []; // each cell's drawn size, beside its sprite
     private int _builtVersion = -1;
     private TileGrid? _builtGrid;
     private TileSet? _builtSet;
@@ -48,13 +49,18 @@ public sealed class TileMapRenderer : Renderer
     {
         if (_grid is null || _set is null) return;
         if (_builtVersion == _grid.Version && _builtGrid == _grid && _builtSet == _set) return;
-        if (_sprites.Length != _grid.Width * _grid.Height) _sprites = new int[_grid.Width * _grid.Height];
+        if (_sprites.Length != _grid.Width * _grid.Height)
+        {
+            _sprites = new int[_grid.Width * _grid.Height];
+            _sizes = new Vector2[_sprites.Length];
+        }
         var overhang = 1f;
         for (var y = 0; y < _grid.Height; y++)
         for (var x = 0; x < _grid.Width; x++)
         {
             var def = _set.Get(_grid[x, y]);
             _sprites[y * _grid.Width + x] = def is null ? -1 : def.SpriteFor(OpenEdges(_grid, _set, x, y));
+            _sizes[y * _grid.Width + x] = def?.DrawSize ?? Vector2.Zero;
             if (def is not null) overhang = MathF.Max(overhang, MathF.Max(def.DrawSize.X, def.DrawSize.Y));
         }
         _overhang = overhang;
@@ -93,21 +99,22 @@ public sealed class TileMapRenderer : Renderer
         var y1 = Math.Min(_grid.Height - 1, (int)MathF.Ceiling((viewMin.Y + viewSize.Y - origin.Y) / cell + pad));
         var tint = Shade(Color.White);
         var list = context.List;
+        var toScreen = context.WorldToScreen;
+        int layer = SortingLayer, order = OrderInLayer, width = _grid.Width;
         for (var y = y0; y <= y1; y++)
         for (var x = x0; x <= x1; x++)
         {
-            var sprite = _sprites[y * _grid.Width + x];
+            var sprite = _sprites[y * width + x];
             if (sprite < 0) continue;
-            var def = _set.Get(_grid[x, y])!;
-            var size = def.DrawSize;
+            var size = _sizes[y * width + x];
             // Oversized tiles stand on the cell's bottom edge, centred on it.
             var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
             var bottom = origin.Y + y * cell;
-            var a = context.ToScreen(new Vector2(left, bottom + size.Y * cell));
-            var b = context.ToScreen(new Vector2(left + size.X * cell, bottom));
+            var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
+            var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
             var topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
             var bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
-            list.Sprite(SortingLayer, OrderInLayer, sprite, topLeft, bottomRight - topLeft, tint);
+            list.Sprite(layer, order, sprite, topLeft, bottomRight - topLeft, tint);
         }
     }
 }
