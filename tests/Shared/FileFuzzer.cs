@@ -67,7 +67,7 @@ public static class FileFuzzer
             for (var i = 0; i < cases; i++)
             {
                 var target = Targets[i % Targets.Count];
-                var bytes = Mutate(originals[target], random);
+                var bytes = ByteMutator.Mutate(originals[target], random);
                 lock (heard) heard.Clear();
                 RunCase(target, bytes, i / Targets.Count, report, heard);
             }
@@ -234,7 +234,8 @@ public static class FileFuzzer
     [ThreadStatic] private static GameData? _recordStore;
     private static readonly Dictionary<Type, System.Reflection.MethodInfo> RecordGetters = new();
 
-    private static object RecordOf(GameData store, Type kind)
+    /// <summary>The store's record of a kind, through its generic getter.</summary>
+    public static object RecordOf(GameData store, Type kind)
     {
         if (!RecordGetters.TryGetValue(kind, out var getter))
         {
@@ -242,30 +243,5 @@ public static class FileFuzzer
             RecordGetters[kind] = getter;
         }
         return getter.Invoke(store, null)!;
-    }
-
-    /// <summary>One to four edits of the bytes: the damage a bad disk, a cut download or a hand edit does.</summary>
-    public static byte[] Mutate(byte[] original, Random random)
-    {
-        var bytes = new List<byte>(original);
-        var edits = 1 + random.Next(4);
-        for (var e = 0; e < edits && bytes.Count > 0; e++)
-        {
-            var at = random.Next(bytes.Count);
-            switch (random.Next(7))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.RemoveRange(at, Math.Min(random.Next(1, 8), bytes.Count - at)); break;
-                case 3: bytes.Insert(at, (byte)random.Next(256)); break;
-                case 4: bytes.RemoveRange(at, bytes.Count - at); break;
-                case 5: bytes[at] = (byte)"0123456789-.e\"{}[],:"[random.Next(20)]; break;
-                default:
-                    var length = Math.Min(random.Next(1, 64), bytes.Count - at);
-                    bytes.InsertRange(at, bytes.GetRange(at, length));
-                    break;
-            }
-        }
-        return bytes.ToArray();
     }
 }

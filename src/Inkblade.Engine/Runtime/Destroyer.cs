@@ -16,6 +16,8 @@ internal static class Destroyer
         }
         if (obj.IsDestroyRequested) return;
         obj.IsDestroyRequested = true;
+        // The layout skips objects on their way out at once, not only once they are gone.
+        if (obj is GameObject { Transform.LaidOutRect: not null }) UI.UIChanges.ShapeChanged();
         Pending.Add(obj);
     }
 

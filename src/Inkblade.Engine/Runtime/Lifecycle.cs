@@ -60,12 +60,14 @@ internal static class Lifecycle
         if (want && !c.IsLive)
         {
             c.IsLive = true;
+            if (c is UI.ILayoutPart) UI.UIChanges.ShapeChanged();
             Register(c);
             Guard(c, static x => x.OnEnable());
         }
         else if (!want && c.IsLive)
         {
             c.IsLive = false;
+            if (c is UI.ILayoutPart) UI.UIChanges.ShapeChanged();
             Unregister(c);
             Guard(c, static x => x.OnDisable());
         }
@@ -132,6 +134,7 @@ internal static class Lifecycle
     {
         if (!c.IsLive) return;
         c.IsLive = false;
+        if (c is UI.ILayoutPart) UI.UIChanges.ShapeChanged();
         Unregister(c);
         Guard(c, static x => x.OnDisable());
     }

@@ -24,6 +24,9 @@ public sealed class Transform
     internal TransformWatch PhysicsWatch;
     internal TransformWatch RenderWatch;
 
+    /// <summary>This object's rectangle once the UI layout has reached it; its moves then ask for a new layout.</summary>
+    internal UI.RectTransform? LaidOutRect;
+
     /// <summary>Starts telling a listener about changes; the world values are brought up to date first.</summary>
     internal void Listen(ref TransformWatch watch, ITransformListener listener)
     {
@@ -52,19 +55,34 @@ public sealed class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (LaidOutRect is not null && value != _localPosition) UI.UIChanges.NodeChanged(LaidOutRect);
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set
+        {
+            if (LaidOutRect is not null && value != _localRotation) UI.UIChanges.NodeChanged(LaidOutRect);
+            _localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (LaidOutRect is not null && value != _localScale) UI.UIChanges.NodeChanged(LaidOutRect);
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     public Matrix3x2 LocalMatrix =>
@@ -133,6 +151,7 @@ public sealed class Transform
 
     public void SetLocalPositionAndRotation(Vector2 position, float rotation)
     {
+        if (LaidOutRect is not null && (position != _localPosition || rotation != _localRotation)) UI.UIChanges.NodeChanged(LaidOutRect);
         _localPosition = position;
         _localRotation = rotation;
         MarkDirty();
@@ -148,6 +167,7 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasRoot = Parent is null;
+        if (LaidOutRect is not null || Parent?.LaidOutRect is not null || parent?.LaidOutRect is not null) UI.UIChanges.ShapeChanged();
 
         Parent?._children.Remove(this);
         Parent = parent;
@@ -181,6 +201,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        if (Parent?.LaidOutRect is not null) UI.UIChanges.ShapeChanged();
         if (Parent is null)
         {
             GameObject.Scene?.SetRootIndex(GameObject, index);

@@ -5,18 +5,37 @@ namespace Inkblade.Engine.UI;
 /// draws with the parent unless <see cref="OverrideSorting"/> is set, in which case it draws as its
 /// own batch at its own sorting layer and order. Higher layers, then higher orders, draw on top.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, ILayoutPart
 {
     internal readonly List<CanvasItem> Items = new();
     internal int RegistrationIndex;
+    private int _sortingLayer;
+    private int _sortingOrder;
+    private bool _overrideSorting;
 
     /// <summary>The sorting layer, used as an ordering value (higher draws on top).</summary>
-    public int SortingLayer { get; set; }
+    public int SortingLayer { get => _sortingLayer; set => Set(ref _sortingLayer, value); }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => _sortingOrder; set => Set(ref _sortingOrder, value); }
 
     /// <summary>Only for nested canvases: draw as an own batch with this canvas's sorting.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            if (_overrideSorting == value) return;
+            _overrideSorting = value;
+            UIChanges.ShapeChanged();
+        }
+    }
+
+    private static void Set(ref int field, int value)
+    {
+        if (field == value) return;
+        field = value;
+        UIChanges.ShapeChanged();
+    }
 
     /// <summary>Whether keyboard/gamepad focus may move onto controls of this canvas (off for the in-level HUD).</summary>
     public bool AllowNavigation { get; set; } = true;

@@ -7,13 +7,34 @@ namespace Inkblade.Engine.UI;
 /// width, its height, or a blend (<see cref="MatchWidthOrHeight"/>: 0 = width, 1 = height), in the
 /// logarithmic sense so that a blend of 0.5 treats doubling either side alike.
 /// </summary>
-public sealed class CanvasScaler : Component
+public sealed class CanvasScaler : Component, ILayoutPart
 {
     public static readonly Vector2 DefaultReference = new(1920, 1080);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+    private Vector2 _reference = DefaultReference;
+    private float _match = 1f;
 
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public Vector2 ReferenceResolution
+    {
+        get => _reference;
+        set
+        {
+            if (_reference == value) return;
+            _reference = value;
+            UIChanges.ShapeChanged();
+        }
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => _match;
+        set
+        {
+            if (_match == value) return;
+            _match = value;
+            UIChanges.ShapeChanged();
+        }
+    }
 
     public float ScaleFor(int width, int height)
     {

@@ -23,7 +23,7 @@ public readonly struct UIDrawContext
 /// Base of everything a canvas draws. The layout pass hands each graphic its group opacity, whether
 /// the pointer may hit it and its clip; <see cref="Draw"/> then writes draw commands in window pixels.
 /// </summary>
-public abstract class Graphic : Component, IColorable, IFadeable
+public abstract class Graphic : Component, IColorable, IFadeable, ILayoutPart
 {
     private RectTransform? _rect;
 
@@ -55,7 +55,6 @@ public abstract class Graphic : Component, IColorable, IFadeable
 
     internal bool HasClip;
     internal UIRect Clip;
-    internal int CollectedFrame = -1;
 
     /// <summary>The colour to draw with: own colour, control tint and group opacity.</summary>
     public Color Resolve(Color color) => color.Multiply(Tint).Fade(GroupAlpha);

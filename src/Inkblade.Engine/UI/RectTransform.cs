@@ -9,18 +9,39 @@ namespace Inkblade.Engine.UI;
 /// local position changed from outside (a slide, a tween) is taken back into the anchored position,
 /// so code may move UI objects either way.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ILayoutPart
 {
     private Vector2 _written;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2 _anchoredPosition;
+    private float _feedbackScale = 1f;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
 
     /// <summary>Extra scale for press/hover feedback, applied on top of the transform's scale.</summary>
-    public float FeedbackScale { get; set; } = 1f;
+    public float FeedbackScale
+    {
+        get => _feedbackScale;
+        set
+        {
+            if (_feedbackScale == value) return;
+            _feedbackScale = value;
+            UIChanges.NodeChanged(this);
+        }
+    }
+
+    // Layout bookkeeping owned by the layout pass: queued for a new layout of this subtree, the pass of
+    // the tree's shape that last reached this object, and the group state it came in with.
+    internal bool LayoutQueued;
+    internal int TreeStamp = -1;
+    internal UIWalkState Incoming;
 
     /// <summary>This object's rectangle in its own local space (origin at the pivot), from the last layout.</summary>
     public UIRect Rect { get; private set; }
@@ -37,7 +58,7 @@ public sealed class RectTransform : Component
     /// <summary>Rotation on screen in degrees, clockwise (the draw list's sense).</summary>
     public float ScreenRotation { get; private set; }
 
-    /// <summary>The frame of the last layout that reached this object.</summary>
+    /// <summary>The frame this object was last laid out in (-1: never yet).</summary>
     public int LaidOutFrame { get; private set; } = -1;
 
     public Vector2 Size => Rect.Size;
@@ -98,6 +119,13 @@ public sealed class RectTransform : Component
         return Vector2.Transform(new Vector2(screenPoint.X, Screen.Height - screenPoint.Y), inv);
     }
 
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        UIChanges.NodeChanged(this);
+    }
+
     private Vector2 ParentRectSize()
     {
         var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
@@ -109,7 +137,7 @@ public sealed class RectTransform : Component
     {
         var t = Transform;
         var local = t.LocalPosition;
-        if (local != _written) AnchoredPosition += local - _written;
+        if (local != _written) _anchoredPosition += local - _written;
 
         var aMin = parentRect.Min + AnchorMin * parentRect.Size;
         var aMax = parentRect.Min + AnchorMax * parentRect.Size;

@@ -12,7 +12,7 @@ public enum SelectableTransition { None, ColorTint, Animation }
 /// the looks of each state (a colour tint faded over <see cref="FadeDuration"/> seconds of real
 /// time, and an optional scale on hover and press).
 /// </summary>
-public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler
+public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, ISelectHandler, IDeselectHandler, ILayoutPart
 {
     internal static readonly List<Selectable> All = new();
 

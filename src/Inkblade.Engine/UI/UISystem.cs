@@ -7,6 +7,8 @@ namespace Inkblade.Engine.UI;
 /// Lays out every canvas, collects what each canvas batch draws in hierarchy order, draws the
 /// batches into the frame's draw list after the world, and hit-tests the pointer topmost first.
 /// Canvas batches sort by sorting layer, then order, then the order they were met in.
+/// Only what changed is laid out again (see <see cref="UIChanges"/>): a new shape of the tree walks
+/// every canvas, a moved object its own subtree, and a frame where nothing changed lays out nothing.
 /// Steady-state passes allocate nothing.
 /// </summary>
 public static class UISystem
@@ -21,12 +23,16 @@ public static class UISystem
     private static readonly List<Canvas> Batches = new();
     private static int _nextRegistration;
     private static bool _installed;
-    private static int _refreshFrame = -1;
+    private static int _shapeStamp;
+    private static int _laidOutWidth = -1, _laidOutHeight = -1;
 
     static UISystem() => EngineRuntime.AddResetHook(Reset);
 
     /// <summary>The list the render pass draws into; none = the frame's list of <see cref="RenderSystem"/>.</summary>
     public static DrawList? Target { get; set; }
+
+    /// <summary>Objects laid out since the engine started: what a frame adds to it is what it laid out.</summary>
+    public static long LaidOutObjects { get; private set; }
 
     /// <summary>Canvas batches in draw order (bottom first), from the last refresh.</summary>
     public static IReadOnlyList<Canvas> DrawOrder => Batches;
@@ -36,6 +42,7 @@ public static class UISystem
         if (Registered.Contains(canvas)) return;
         canvas.RegistrationIndex = _nextRegistration++;
         Registered.Add(canvas);
+        UIChanges.ShapeChanged();
         Install();
     }
 
@@ -43,6 +50,7 @@ public static class UISystem
     {
         Registered.Remove(canvas);
         Batches.Remove(canvas);
+        UIChanges.ShapeChanged();
     }
 
     /// <summary>Adds the render pass to the frame loop (done by the first canvas; again after an engine reset).</summary>
@@ -58,26 +66,78 @@ public static class UISystem
         Render(Target ?? RenderSystem.DrawList);
     }
 
-    /// <summary>Lays out all canvases again (at most once per frame unless forced).</summary>
+    /// <summary>Lays out what changed since the last layout; <paramref name="force"/> lays out every canvas again.</summary>
     public static void Refresh(bool force = false)
     {
-        if (!force && _refreshFrame == Time.FrameCount && Time.FrameCount > 0) return;
-        _refreshFrame = Time.FrameCount;
-        Batches.Clear();
-        for (var i = 0; i < Registered.Count; i++)
+        if (Screen.Width != _laidOutWidth || Screen.Height != _laidOutHeight) force = true;
+        if (force || UIChanges.Structure) LayoutAll();
+        else if (UIChanges.Moved.Count > 0) LayoutMoved();
+    }
+
+    private static void LayoutAll()
+    {
+        _laidOutWidth = Screen.Width;
+        _laidOutHeight = Screen.Height;
+        _shapeStamp++;
+        UIChanges.Laying = true;
+        try
         {
-            var canvas = Registered[i];
-            canvas.IsRootCanvas = !HasCanvasAbove(canvas);
-            if (!canvas.IsRootCanvas || canvas.IsDestroyed) continue;
-            LayoutRoot(canvas);
+            Batches.Clear();
+            for (var i = 0; i < Registered.Count; i++)
+            {
+                var canvas = Registered[i];
+                canvas.IsRootCanvas = !HasCanvasAbove(canvas);
+                if (!canvas.IsRootCanvas || canvas.IsDestroyed) continue;
+                LayoutRoot(canvas);
+            }
+            SortBatches();
         }
-        SortBatches();
+        finally
+        {
+            UIChanges.Laying = false;
+            UIChanges.Clear();
+        }
+    }
+
+    // Each moved object's subtree from its parent's rectangle, unless an ancestor moved too (its pass covers it).
+    private static void LayoutMoved()
+    {
+        var moved = UIChanges.Moved;
+        UIChanges.Laying = true;
+        try
+        {
+            for (var i = 0; i < moved.Count; i++)
+            {
+                var rt = moved[i];
+                if (rt.IsDestroyed || rt.TreeStamp != _shapeStamp || HasQueuedAncestor(rt)) continue;
+                if (rt.Transform.Parent?.LaidOutRect is not { } parent || parent.TreeStamp != _shapeStamp)
+                {
+                    // A canvas root lays itself out from the window: take the whole pass.
+                    UIChanges.Laying = false;
+                    LayoutAll();
+                    return;
+                }
+                Visit(rt.GameObject, parent, null, rt.Incoming);
+            }
+        }
+        finally
+        {
+            UIChanges.Laying = false;
+            UIChanges.Clear();
+        }
+    }
+
+    private static bool HasQueuedAncestor(RectTransform rt)
+    {
+        for (var t = rt.Transform.Parent; t is not null; t = t.Parent)
+            if (t.LaidOutRect is { LayoutQueued: true } above && above.TreeStamp == _shapeStamp) return true;
+        return false;
     }
 
     /// <summary>Lays out and draws every canvas into <paramref name="list"/>.</summary>
     public static void Render(DrawList list)
     {
-        Refresh(force: true);
+        Refresh();
         var focus = EventSystem.Current is { FocusVisible: true } es ? es.FocusedSelectable : null;
         for (var b = 0; b < Batches.Count; b++)
         {
@@ -171,32 +231,29 @@ public static class UISystem
         canvas.Items.Clear();
         Batches.Add(canvas);
 
-        var state = new WalkState(1f, true, true, false, default);
+        var state = new UIWalkState(1f, true, true, false, default);
+        Enter(rt, state);
         ApplyNode(go, canvas, ref state);
         var t = canvas.Transform;
         for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, rt, canvas, state);
         CloseNode(go, canvas);
     }
 
-    private struct WalkState
+    // Remembered per object, so a later pass over its subtree alone starts from the same state.
+    private static void Enter(RectTransform rt, in UIWalkState state)
     {
-        public float Alpha;
-        public bool Interactable;
-        public bool Blocks;
-        public bool HasClip;
-        public UIRect Clip;
-
-        public WalkState(float alpha, bool interactable, bool blocks, bool hasClip, UIRect clip)
-        {
-            Alpha = alpha;
-            Interactable = interactable;
-            Blocks = blocks;
-            HasClip = hasClip;
-            Clip = clip;
-        }
+        LaidOutObjects++;
+        rt.Incoming = state;
+        rt.TreeStamp = _shapeStamp;
+        rt.Transform.LaidOutRect = rt;
     }
 
-    private static void Visit(GameObject go, RectTransform parent, Canvas batch, WalkState state)
+    /// <summary>
+    /// Lays out an object and its subtree. With a batch it also collects what the batch draws (a full
+    /// pass); without one (a moved subtree) the tree's shape is as collected last and only rectangles,
+    /// opacities and clips are brought up to date.
+    /// </summary>
+    private static void Visit(GameObject go, RectTransform parent, Canvas? batch, UIWalkState state)
     {
         if (!go.ActiveSelf || go.IsDestroyed || go.IsDestroyRequested) return;
         var rt = go.GetComponent<RectTransform>();
@@ -205,11 +262,11 @@ public static class UISystem
             rt = go.AddComponent<RectTransform>();
             rt.Stretch();
         }
-        var nested = go.GetComponent<Canvas>();
+        var nested = batch is null ? null : go.GetComponent<Canvas>();
         if (nested is not null && nested.Enabled)
         {
             nested.IsRootCanvas = false;
-            nested.ScaleFactor = batch.ScaleFactor;
+            nested.ScaleFactor = batch!.ScaleFactor;
             if (nested.OverrideSorting)
             {
                 batch = nested;
@@ -218,13 +275,14 @@ public static class UISystem
             }
         }
         rt.Layout(parent.Rect, parent.WorldMatrix);
+        Enter(rt, state);
         ApplyNode(go, batch, ref state);
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject, rt, batch, state);
-        CloseNode(go, batch);
+        if (batch is not null) CloseNode(go, batch);
     }
 
-    private static void ApplyNode(GameObject go, Canvas batch, ref WalkState state)
+    private static void ApplyNode(GameObject go, Canvas? batch, ref UIWalkState state)
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -255,20 +313,20 @@ public static class UISystem
                     var r = go.GetComponent<RectTransform>()!.ScreenRect;
                     state.Clip = state.HasClip ? state.Clip.Intersect(r) : r;
                     state.HasClip = true;
-                    batch.Items.Add(new CanvasItem { Mask = mask });
+                    batch?.Items.Add(new CanvasItem { Mask = mask });
                     break;
                 case Graphic g:
                     g.GroupAlpha = state.Alpha;
                     g.GroupBlocksRaycasts = state.Blocks;
                     g.HasClip = state.HasClip;
                     g.Clip = state.Clip;
+                    if (batch is null) break;
                     g.Canvas = batch;
-                    g.CollectedFrame = Time.FrameCount;
                     if (g.Enabled) batch.Items.Add(new CanvasItem { Graphic = g });
                     break;
                 case Selectable s:
                     s.GroupInteractable = state.Interactable;
-                    s.Batch = batch;
+                    if (batch is not null) s.Batch = batch;
                     break;
             }
         }
@@ -309,11 +367,33 @@ public static class UISystem
         Registered.Clear();
         Batches.Clear();
         _installed = false;
-        _refreshFrame = -1;
+        _shapeStamp = 0;
+        LaidOutObjects = 0;
+        _laidOutWidth = _laidOutHeight = -1;
+        UIChanges.Reset();
         _nextRegistration = 0;
         Target = null;
         Selectable.All.Clear();
         EventSystem.ResetStatics();
         SafeArea.Reset();
+    }
+}
+
+/// <summary>What the groups and masks above an object hand down to it during a layout pass.</summary>
+internal struct UIWalkState
+{
+    public float Alpha;
+    public bool Interactable;
+    public bool Blocks;
+    public bool HasClip;
+    public UIRect Clip;
+
+    public UIWalkState(float alpha, bool interactable, bool blocks, bool hasClip, UIRect clip)
+    {
+        Alpha = alpha;
+        Interactable = interactable;
+        Blocks = blocks;
+        HasClip = hasClip;
+        Clip = clip;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Inkblade.Data;
 using Inkblade.Engine;
+using Inkblade.Testing;
 
 namespace Inkblade.Tests.Data;
 
@@ -146,7 +147,7 @@ public sealed class BadInputTests : DataFixture
     }
 
     /// <summary>
-    /// Thousands of mutations of real save files (flipped, dropped, inserted and duplicated bytes,
+    /// Thousands of mutations of real save files (the fuzzer's damage: flipped, dropped, inserted and repeated bytes,
     /// cuts) through the loader: every one either loads or falls back to defaults.
     /// </summary>
     [Fact]
@@ -159,7 +160,7 @@ public sealed class BadInputTests : DataFixture
         seedStore.GetProfileData<LevelData>()!.stars[3] = 2;
         seedStore.GetProfileData<AdsData>()!.HitPlacement("interstitial_main_menu");
         seedStore.GetProfileData<RewardedAdsData>()!.data["Outfit3"] = 1;
-        foreach (var kind in AllKinds) GetRecordOf(seedStore, kind);
+        foreach (var kind in AllKinds) FileFuzzer.RecordOf(seedStore, kind);
         seedStore.SaveProfileDataSeparated();
         foreach (var kind in AllKinds) originals[kind] = File.ReadAllBytes(ProfileFile(kind));
 
@@ -169,43 +170,16 @@ public sealed class BadInputTests : DataFixture
         for (var i = 0; i < 3000; i++)
         {
             var kind = AllKinds[i % AllKinds.Length];
-            var bytes = Mutate(originals[kind], random);
+            var bytes = ByteMutator.Mutate(originals[kind], random);
             File.WriteAllBytes(ProfileFile(kind), bytes);
             var store = NewStore();
             store.LoadDefaultProfileData();
             if (store.ProfileData!.Get(kind) is null) rejected++;
             else loaded++;
-            foreach (var k in AllKinds) Assert.IsType(k, GetRecordOf(store, k));
+            foreach (var k in AllKinds) Assert.IsType(k, FileFuzzer.RecordOf(store, k));
             File.WriteAllBytes(ProfileFile(kind), originals[kind]);
         }
         // Both outcomes happen: the mutations are neither all harmless nor all fatal.
         Assert.True(loaded > 100 && rejected > 100, $"loaded {loaded}, rejected {rejected}");
-    }
-
-    private static object GetRecordOf(GameData store, Type kind) =>
-        typeof(GameData).GetMethods().Single(m => m.Name == nameof(GameData.GetProfileData) && m.IsGenericMethod)
-            .MakeGenericMethod(kind).Invoke(store, null)!;
-
-    private static byte[] Mutate(byte[] original, Random random)
-    {
-        var bytes = new List<byte>(original);
-        var edits = 1 + random.Next(4);
-        for (var e = 0; e < edits && bytes.Count > 0; e++)
-        {
-            var at = random.Next(bytes.Count);
-            switch (random.Next(6))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.RemoveAt(at); break;
-                case 3: bytes.Insert(at, (byte)random.Next(256)); break;
-                case 4: bytes.RemoveRange(at, bytes.Count - at); break;
-                default:
-                    var length = Math.Min(random.Next(1, 16), bytes.Count - at);
-                    bytes.InsertRange(at, bytes.GetRange(at, length));
-                    break;
-            }
-        }
-        return bytes.ToArray();
     }
 }

@@ -136,6 +136,28 @@ public class PlayManagerTests : LevelFixture
         Assert.False(manager.hasLevelScenLoaded);
     }
 
+    // A rewarded advert stops game time; a load asked for meanwhile must not wait for it for ever.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_load_started_while_game_time_is_stopped_finishes_and_hides_its_panel(bool level)
+    {
+        Master();
+        RegisterLevelScenes(5);
+        SceneManager.Register(PlayManager.MainMenuScene, _ => { });
+        var manager = PlayManager.Instance;
+        Time.TimeScale = 0f;
+
+        if (level) manager.LoadGameScene(2, "");
+        else manager.LoadScene(PlayManager.MainMenuScene, "");
+        Host.StepSeconds(2f);
+
+        Assert.False(manager.isLoadScene);
+        Assert.True(SceneManager.IsSceneLoaded(level ? "Level2" : PlayManager.MainMenuScene));
+        Assert.True(EventSystemObject.ActiveSelf);
+        Assert.False(manager.loading!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_level_started_on_its_own_is_unloaded_by_the_next_load()
     {

@@ -28,7 +28,8 @@ public sealed class PlayManager : Singleton<PlayManager>
     /// <summary>Reads a level's map off the main thread while the loading panel shows; none: the scene reads it itself.</summary>
     public static Func<int, Task>? PrepareLevel { get; set; }
 
-    private static readonly WaitForSeconds PanelSettle = new(PanelSettleSeconds);
+    // Real time: a rewarded advert stops game time, and a load asked for meanwhile must still end.
+    private static readonly WaitForSecondsRealtime PanelSettle = new(PanelSettleSeconds);
 
     public bool isLoadScene;
     public PanelLoading? loading;

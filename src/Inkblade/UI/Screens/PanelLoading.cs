@@ -32,9 +32,10 @@ public class PanelLoading : Component
         TweenManager.Kill(slider);
         TweenManager.Kill(canvasGroup);
         slider.SetValueWithoutNotify(0f);
+        // Real time, like the load it covers: game time may be stopped by an advert.
         if (atOnce) canvasGroup.Alpha = 1f;
-        else canvasGroup.TweenAlpha(1f, FadeSeconds).SetEase(Ease.OutCubic);
-        slider.TweenValue(100f, BarSeconds).SetEase(Ease.InOutSine);
+        else canvasGroup.TweenAlpha(1f, FadeSeconds).SetEase(Ease.OutCubic).SetUnscaledTime();
+        slider.TweenValue(100f, BarSeconds).SetEase(Ease.InOutSine).SetUnscaledTime();
     }
 
     public void Hide()
@@ -44,7 +45,7 @@ public class PanelLoading : Component
         TweenManager.Kill(canvasGroup);
         slider.SetValueWithoutNotify(0f);
         var go = GameObject;
-        canvasGroup.TweenAlpha(0f, FadeSeconds).SetEase(Ease.OutCubic).OnComplete(() =>
+        canvasGroup.TweenAlpha(0f, FadeSeconds).SetEase(Ease.OutCubic).SetUnscaledTime().OnComplete(() =>
         {
             if (!go.IsDestroyed) go.SetActive(false);
         });
