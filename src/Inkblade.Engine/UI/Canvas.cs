@@ -14,28 +14,12 @@ public sealed class Canvas : Component, ILayoutPart
     private bool _overrideSorting;
 
     /// <summary>The sorting layer, used as an ordering value (higher draws on top).</summary>
-    public int SortingLayer { get => _sortingLayer; set => Set(ref _sortingLayer, value); }
+    public int SortingLayer { get => _sortingLayer; set => UIChanges.SetShape(ref _sortingLayer, value); }
 
-    public int SortingOrder { get => _sortingOrder; set => Set(ref _sortingOrder, value); }
+    public int SortingOrder { get => _sortingOrder; set => UIChanges.SetShape(ref _sortingOrder, value); }
 
     /// <summary>Only for nested canvases: draw as an own batch with this canvas's sorting.</summary>
-    public bool OverrideSorting
-    {
-        get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting == value) return;
-            _overrideSorting = value;
-            UIChanges.ShapeChanged();
-        }
-    }
-
-    private static void Set(ref int field, int value)
-    {
-        if (field == value) return;
-        field = value;
-        UIChanges.ShapeChanged();
-    }
+    public bool OverrideSorting { get => _overrideSorting; set => UIChanges.SetShape(ref _overrideSorting, value); }
 
     /// <summary>Whether keyboard/gamepad focus may move onto controls of this canvas (off for the in-level HUD).</summary>
     public bool AllowNavigation { get; set; } = true;

@@ -14,32 +14,15 @@ public sealed class CanvasGroup : Component, IFadeable, ILayoutPart
     private bool _blocksRaycasts = true;
     private bool _ignoreParentGroups;
 
-    public float Alpha
-    {
-        get => _alpha;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (_alpha == value) return;
-            _alpha = value;
-            Changed();
-        }
-    }
+    // The layout pass hands the group's state down its subtree: a change lays that subtree out again.
+    public float Alpha { get => _alpha; set => UIChanges.SetNode(ref _alpha, Math.Clamp(value, 0f, 1f), Rect); }
 
-    public bool Interactable { get => _interactable; set => Set(ref _interactable, value); }
+    public bool Interactable { get => _interactable; set => UIChanges.SetNode(ref _interactable, value, Rect); }
 
-    public bool BlocksRaycasts { get => _blocksRaycasts; set => Set(ref _blocksRaycasts, value); }
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => UIChanges.SetNode(ref _blocksRaycasts, value, Rect); }
 
     /// <summary>Ignore the groups above (this group starts afresh).</summary>
-    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => Set(ref _ignoreParentGroups, value); }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => UIChanges.SetNode(ref _ignoreParentGroups, value, Rect); }
 
-    private void Set(ref bool field, bool value)
-    {
-        if (field == value) return;
-        field = value;
-        Changed();
-    }
-
-    // The layout pass hands the group's state down its subtree.
-    private void Changed() => UIChanges.NodeChanged(GameObject?.Transform.LaidOutRect);
+    private RectTransform? Rect => GameObject?.Transform.LaidOutRect;
 }

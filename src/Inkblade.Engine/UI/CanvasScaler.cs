@@ -14,27 +14,9 @@ public sealed class CanvasScaler : Component, ILayoutPart
     private Vector2 _reference = DefaultReference;
     private float _match = 1f;
 
-    public Vector2 ReferenceResolution
-    {
-        get => _reference;
-        set
-        {
-            if (_reference == value) return;
-            _reference = value;
-            UIChanges.ShapeChanged();
-        }
-    }
+    public Vector2 ReferenceResolution { get => _reference; set => UIChanges.SetShape(ref _reference, value); }
 
-    public float MatchWidthOrHeight
-    {
-        get => _match;
-        set
-        {
-            if (_match == value) return;
-            _match = value;
-            UIChanges.ShapeChanged();
-        }
-    }
+    public float MatchWidthOrHeight { get => _match; set => UIChanges.SetShape(ref _match, value); }
 
     public float ScaleFor(int width, int height)
     {

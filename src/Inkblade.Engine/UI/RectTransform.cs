@@ -19,23 +19,14 @@ public sealed class RectTransform : Component, ILayoutPart
     private Vector2 _anchoredPosition;
     private float _feedbackScale = 1f;
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => UIChanges.SetNode(ref _anchorMin, value, this); }
+    public Vector2 AnchorMax { get => _anchorMax; set => UIChanges.SetNode(ref _anchorMax, value, this); }
+    public Vector2 Pivot { get => _pivot; set => UIChanges.SetNode(ref _pivot, value, this); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => UIChanges.SetNode(ref _sizeDelta, value, this); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => UIChanges.SetNode(ref _anchoredPosition, value, this); }
 
     /// <summary>Extra scale for press/hover feedback, applied on top of the transform's scale.</summary>
-    public float FeedbackScale
-    {
-        get => _feedbackScale;
-        set
-        {
-            if (_feedbackScale == value) return;
-            _feedbackScale = value;
-            UIChanges.NodeChanged(this);
-        }
-    }
+    public float FeedbackScale { get => _feedbackScale; set => UIChanges.SetNode(ref _feedbackScale, value, this); }
 
     // Layout bookkeeping owned by the layout pass: queued for a new layout of this subtree, the pass of
     // the tree's shape that last reached this object, and the group state it came in with.
@@ -117,13 +108,6 @@ public sealed class RectTransform : Component, ILayoutPart
     {
         Matrix3x2.Invert(WorldMatrix, out var inv);
         return Vector2.Transform(new Vector2(screenPoint.X, Screen.Height - screenPoint.Y), inv);
-    }
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field == value) return;
-        field = value;
-        UIChanges.NodeChanged(this);
     }
 
     private Vector2 ParentRectSize()

@@ -32,6 +32,22 @@ internal static class UIChanges
         MovedList.Add(rt);
     }
 
+    /// <summary>Sets a field that shapes the tree (sorting, scaling); a new value asks for a full layout.</summary>
+    public static void SetShape<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>Sets a field that places an object or its subtree; a new value asks for that subtree's layout.</summary>
+    public static void SetNode<T>(ref T field, T value, RectTransform? rt)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        NodeChanged(rt);
+    }
+
     /// <summary>After a layout pass: everything is up to date.</summary>
     public static void Clear()
     {
