@@ -16,6 +16,7 @@ public sealed class TestMap
 
     private readonly List<(string Type, float Column, int Row, int Width, (string Name, string Value)[] Props)> _objects = new();
     private readonly HashSet<int> _pits = new();
+    private readonly HashSet<int> _slots = new();
     private readonly Dictionary<int, int> _walls = new();
 
     public const int DefaultStart = 3;
@@ -49,6 +50,13 @@ public sealed class TestMap
         return this;
     }
 
+    /// <summary>A hole one column wide and one tile deep in the ground (a crate's slot).</summary>
+    public TestMap Slot(int column)
+    {
+        _slots.Add(column);
+        return this;
+    }
+
     public TestMap Wall(int column, int height)
     {
         _walls[column] = height;
@@ -71,7 +79,7 @@ public sealed class TestMap
             for (var x = 0; x < Width; x++)
             {
                 var wall = x == 0 || x == Width - 1 || (_walls.TryGetValue(x, out var h) && y < GroundRows + h);
-                var ground = y < GroundRows && !_pits.Contains(x);
+                var ground = y < GroundRows && !_pits.Contains(x) && !(y == GroundRows - 1 && _slots.Contains(x));
                 csv.Append(wall ? '3' : ground ? '1' : '0');
                 if (x < Width - 1 || row < Height - 1) csv.Append(',');
             }

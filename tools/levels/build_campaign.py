@@ -176,10 +176,10 @@ class Course:
         """A crate to push into a slot in the floor, where it holds down the plate that runs the plank over the pit."""
         L, x, t = self.L, self.x + 3, self.top
         L.push_box(x, t)
-        # Two deep, so the crate sits below the floor on the plate and the hero hops over the dip.
+        # One deep: the crate drops in flush with the floor and the hero runs on over it.
         slot = x + 5
-        L.clear(slot, t - 2, 1, 2)
-        L.plate(slot, t - 2, L.next_id() + 1)
+        L.clear(slot, t - 1, 1, 1)
+        L.plate(slot, t - 1, L.next_id() + 1)
         pit = slot + 6
         L.moving_platform(pit - 2, t, 3, w + 1, speed=3.0, wait=0.8)
         L.clear(pit, 1, w, t - 1)

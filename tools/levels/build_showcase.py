@@ -41,7 +41,7 @@ if __name__ == "__main__":
         item("Block", 1.5, 6, label="Block bonus", kind="bonus", item="coin", hits=3),
         item("Block", 4.5, 6, label="Block destroyable", kind="destroyable", item="none", hits=1),
         item("StandBlock", 7.6, 6),
-        item("Mushroom", 9.9, 3, speed=0.0),
+        item("Mushroom", 10.6, 3, label_y=1.4, speed=0.0),
         item("Star", 12, 4),
         item("Flower", 15, 4),
         item("Coin", 18, 4),

@@ -118,4 +118,40 @@ public class ObjectMapsEndToEndTests : GameFixture
         Assert.True(rode, "the hero never stood on the platform\n" + string.Join("\n", Trace));
         Assert.True(LevelPlaythrough.Progress.levelUnlocked >= 2, $"the map was not finished; the hero is at {hero.Transform.Position}\n" + string.Join("\n", Trace.Take(60)));
     }
+
+    // Object ids: the start point is 1 and the castle gate 2, the map's objects count on from 3.
+    public static TheoryData<string> Crossings() => ["crate into its slot", "lever", "crates on the path", "fire running at the hero"];
+
+    private static TestMap CrossingMap(string crossing) => crossing switch
+    {
+        "crate into its slot" => new TestMap(64).Add("PushBox", 9).Slot(15).AddAt("PressurePlate", 15, -1, ("target", "5"))
+            .Add("MovingPlatform", 21, ("dx", "12"), ("speed", "3"), ("width", "3")).Pit(23, 10),
+        "lever" => new TestMap(64).Add("Lever", 14, ("target", "4"))
+            .Add("MovingPlatform", 21, ("dx", "12"), ("speed", "3"), ("width", "3")).Pit(23, 10),
+        "crates on the path" => new TestMap(48).Add("Crate", 12).Add("Crate", 20),
+        _ => new TestMap(64).AddAt("FloorFire", 34, 0, ("speed", "2")),
+    };
+
+    [Theory]
+    [MemberData(nameof(Crossings))]
+    public void The_autopilot_works_each_crossing_and_reaches_the_gate_unhurt(string crossing)
+    {
+        StartMap(CrossingMap(crossing).Write(Path.Combine(DataDir, "Crossing.tmx")));
+        var hero = Locator<Player>.Instance!;
+        var health = hero.Health;
+        var hurt = false;
+        var pilot = new LevelAutopilot(LevelSceneBuilder.TryLoad(1, out _)!);
+        for (var i = 0; i < MaxFrames && LevelPlaythrough.Progress.levelUnlocked < 2; i++)
+        {
+            pilot.Drive(Input.Next);
+            Host.Step();
+            hurt |= hero.Health < health || hero.IsDead;
+        }
+        Input.Next.Clear();
+        Assert.True(LevelPlaythrough.Progress.levelUnlocked >= 2, $"{crossing}: the map was not finished; the hero is at {hero.Transform.Position}");
+        Assert.False(hurt, $"{crossing}: the hero was hurt on the way");
+        if (crossing == "crate into its slot") Assert.True(EngineObject.FindObjectOfType<Switch2>()!.isOn, "the crate is not on the plate");
+        if (crossing == "crates on the path")
+            Assert.All(EngineObject.FindObjectsOfType<Health>(includeInactive: true).Where(h => h.GameObject.Name == "Crate"), c => Assert.True(c.IsDead));
+    }
 }

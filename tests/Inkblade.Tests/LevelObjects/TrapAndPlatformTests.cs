@@ -109,6 +109,20 @@ public class TrapAndPlatformTests : ObjectFixture
         Assert.False(gate.isUnlocked);
     }
 
+    [Theory]
+    [InlineData(1.3f)]
+    [InlineData(4f)]
+    public void A_falling_crate_lands_flush_on_the_floor(float dropHeight)
+    {
+        StartLevel(new Vector2(2, 1));
+        var floor = new GameObject("Floor") { Layer = PhysicsLayers.Ground };
+        floor.Transform.Position = new Vector2(10.5f, -0.5f);
+        floor.AddComponent<Inkblade.Engine.Physics.BoxCollider2D>().Size = new Vector2(4f, 1f);
+        var box = GadgetTemplates.CreatePushBox(new Vector2(10.5f, dropHeight));
+        Host.StepSeconds(1.5f);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 0.005f);
+    }
+
     [Fact]
     public void The_action_button_throws_a_lever_and_each_throw_flips_what_it_drives()
     {

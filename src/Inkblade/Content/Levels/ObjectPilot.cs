@@ -28,6 +28,8 @@ public sealed class ObjectPilot
     private PathMover[] _movers = [];
     private PushBox[] _boxes = [];
     private Health[] _crates = [];
+    private FloorFire[] _fires = [];
+    private float[] _fireHalfWidths = [];
     private bool _found;
     private int _findTries;
     private readonly int _expected;
@@ -43,9 +45,10 @@ public sealed class ObjectPilot
     {
         _layout = layout;
         _lockedExit = layout.Objects.Any(o => o.Type is "Gate" or "Prison");
-        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform" or "Crate");
+        _expected = layout.Objects.Count(o => o.Type is "Block" or "Chest" or "Lever" or "Key" or "MovingPlatform" or "Crate" or "FloorFire");
         foreach (var o in layout.Objects)
-            if (o.Type is "SpikeWave" or "FloorFire" or "Poison")
+            // Fire is watched where it burns now (a strip may run along the floor); the rest stays put.
+            if (o.Type is "SpikeWave" or "Poison")
                 _hazards.Add((o.Center.X - o.Size.X * 0.5f, o.Center.X + o.Size.X * 0.5f, o.Center.Y + o.Size.Y * 0.5f));
     }
 
@@ -159,8 +162,10 @@ public sealed class ObjectPilot
         _keys = EngineObject.FindObjectsOfType<LevelKey>().ToArray();
         _movers = EngineObject.FindObjectsOfType<PathMover>().ToArray();
         _boxes = EngineObject.FindObjectsOfType<PushBox>().ToArray();
+        _fires = EngineObject.FindObjectsOfType<FloorFire>().ToArray();
+        _fireHalfWidths = _fires.Select(f => (f.GetComponent<Engine.Physics.BoxCollider2D>()?.Size.X ?? 1f) * 0.5f).ToArray();
         _crates = EngineObject.FindObjectsOfType<Health>().Where(h => h.GameObject.Name == BreakableCrateTemplate.TypeName).ToArray();
-        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length + _crates.Length >= _expected) _found = true;
+        if (_blocks.Length + _chests.Length + _levers.Length + _keys.Length + _movers.Length + _crates.Length + _fires.Length >= _expected) _found = true;
     }
 
     private void ReleaseHeldKeys(InputFrame next)
@@ -290,6 +295,20 @@ public sealed class ObjectPilot
             if (left - pos.X is > 0.3f and < 1.4f && MathF.Abs(top - pos.Y) < 1.2f)
             {
                 wide = right - left > 2.5f;
+                return true;
+            }
+        }
+        for (var i = 0; i < _fires.Length; i++)
+        {
+            var fire = _fires[i];
+            if (fire.IsDestroyed || !fire.GameObject.ActiveInHierarchy) continue;
+            var at = fire.Transform.Position;
+            var half = _fireHalfWidths[i];
+            // A strip running at the hero closes the gap faster: leave the ground sooner.
+            var early = MathF.Max(0f, fire.speed) * 0.2f;
+            if (at.X - half - pos.X is > 0.3f && at.X - half - pos.X < 1.4f + early && MathF.Abs(at.Y + 1f - pos.Y) < 1.2f)
+            {
+                wide = half * 2f > 2.5f;
                 return true;
             }
         }

@@ -32,6 +32,12 @@ public sealed class PushBox : Component
             Transform.Position = p - new Vector2(0f, _fallSpeed * dt);
             return;
         }
+        if (_fallSpeed > 0f)
+        {
+            // Landed: sit flush on what stopped it, or a crate in a floor's slot would stand proud and trip the hero.
+            p = new Vector2(p.X, below.Point.Y + half);
+            Transform.Position = p;
+        }
         _fallSpeed = 0f;
 
         if (Locator<Player>.Instance is not { isPushing: true, IsDead: false } hero) return;
