@@ -70,8 +70,8 @@ public sealed class RowFit : Component
         _width = Screen.Width;
         _height = Screen.Height;
         if (_width <= 0 || _height <= 0) return;
-        // The canvas is 1080 units tall; its width follows the window's shape. Positions are from its centre.
-        var canvasWidth = _width * (CanvasScaler.DefaultReference.Y / _height);
+        // Positions are from the canvas's centre.
+        var canvasWidth = UI.ScreenFit.CanvasWidth(_width, _height);
         var left = canvasWidth * (leftAnchor - 0.5f) + leftOffset - _home.X;
         var right = canvasWidth * 0.5f - rightInset - _home.X;
         var (centre, scale) = Solve(reachLeft, reachRight, left, right);

@@ -24,11 +24,14 @@ public sealed class ScreenFit : Component
         if (Screen.Width != _width || Screen.Height != _height) Fit();
     }
 
+    /// <summary>How many canvas units the window is across: the canvas is 1080 units tall whatever the window.</summary>
+    public static float CanvasWidth(int screenWidth, int screenHeight) =>
+        screenHeight > 0 ? screenWidth * (CanvasScaler.DefaultReference.Y / screenHeight) : CanvasScaler.DefaultReference.X;
+
     public static float ScaleFor(float panelWidth, int screenWidth, int screenHeight)
     {
         if (screenWidth <= 0 || screenHeight <= 0 || panelWidth <= 0f) return 1f;
-        var canvasWidth = screenWidth * (CanvasScaler.DefaultReference.Y / screenHeight);
-        return Math.Clamp((canvasWidth - 2f * SideMargin) / panelWidth, 0.1f, 1f);
+        return Math.Clamp((CanvasWidth(screenWidth, screenHeight) - 2f * SideMargin) / panelWidth, 0.1f, 1f);
     }
 
     private void Fit()
