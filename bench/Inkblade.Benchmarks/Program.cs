@@ -12,7 +12,7 @@ public static class Program
     // (frames to the gate, µs and bytes per frame, a fingerprint of the hero's path) without the benchmark harness,
     // handy under a profiler.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
-    // the paired physics steps in alternating blocks, without the harness (for a profiler).
+    // the paired physics steps in alternating blocks, in thread CPU time, without the harness (for a profiler).
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)

@@ -1,11 +1,10 @@
-using System.Diagnostics;
-
 namespace Inkblade.Benchmarks.Physics;
 
 /// <summary>
-/// The paired physics benchmarks without the harness, for a profiler or a quick look: blocks of raw and
-/// wrapper steps in turn, so both see the same load, and the ratio of each round. The first half of the
-/// rounds is warm-up (the JIT tiers up late for the wrapper's many small methods).
+/// The paired physics benchmarks without the harness, for a profiler or a quick look on a busy machine:
+/// blocks of raw and wrapper steps in turn, timed by this thread's CPU time (the time other processes
+/// held the core is left out), and the ratio of each round. The first half of the rounds is warm-up: on a
+/// loaded machine the JIT tiers the wrapper's many small methods up late.
 /// </summary>
 public static class PhysicsPairRun
 {
@@ -27,7 +26,12 @@ public static class PhysicsPairRun
             {
                 var raw = only == "wrapper" ? 0 : Time(bench.Raw);
                 var wrapper = only == "raw" ? 0 : Time(bench.Wrapper);
-                if (round < rounds / 2 || raw == 0 || wrapper == 0) continue;
+                if (round < rounds / 2) continue;
+                if (raw == 0 || wrapper == 0)
+                {
+                    Console.WriteLine($"round {round}: {raw + wrapper:F2} µs");
+                    continue;
+                }
                 ratios.Add(wrapper / raw);
                 Console.WriteLine($"round {round}: raw {raw:F2} µs, wrapper {wrapper:F2} µs, {wrapper / raw:F2}x");
             }
@@ -43,8 +47,8 @@ public static class PhysicsPairRun
 
     private static double Time(Action step)
     {
-        var sw = Stopwatch.StartNew();
+        var cpu0 = ThreadClock.Microseconds() ?? throw new PlatformNotSupportedException("This thread's processor time cannot be read here.");
         for (var i = 0; i < Block; i++) step();
-        return sw.Elapsed.TotalMicroseconds / Block;
+        return (ThreadClock.Microseconds()!.Value - cpu0) / Block;
     }
 }
