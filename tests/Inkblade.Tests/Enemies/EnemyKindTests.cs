@@ -23,6 +23,25 @@ public class EnemyKindTests : HeroFixture
     }
 
     [Fact]
+    public void Every_jar_a_bat_drops_falls_and_bursts_on_the_floor_the_pooled_ones_too()
+    {
+        SpawnHero(-6f);
+        var root = new GameObject("Level");
+        BatTemplate.Create().Instantiate(new Vector2(0f, 5f), root.Transform);
+        var bursts = 0;
+        var wasFalling = false;
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            Host.Step();
+            var falling = EnemyPresence.Live.Any(e => e.Kind == EnemyKind.PoisonJar && e.IsLive && e.Transform.Position.Y < 4f);
+            if (wasFalling && !falling) bursts++;
+            wasFalling = falling;
+        }
+        // A drop every two seconds and a moment to fall: three jars reach the floor within eight seconds.
+        Assert.True(bursts >= 3, $"only {bursts} jars reached the floor");
+    }
+
+    [Fact]
     public void A_stomped_snail_sleeps_unharmful_wakes_after_quiet_seconds_and_a_second_stomp_sends_it_dashing_away()
     {
         var hero = SpawnHero(-6f);

@@ -64,6 +64,8 @@ public sealed class EnemyBullet : Component, IPooledProjectile
         {
             body.GravityScale = _gravityScale;
             body.Velocity = System.Numerics.Vector2.Zero;
+            // Parked without gravity it fell asleep; asleep it would hang where it was dropped.
+            body.WakeUp();
         }
     }
 
