@@ -60,7 +60,7 @@ public static class Program
         }
         if (args.Length > 0 && args[0] == "allocs")
         {
-            Allocs(Arg(args, 1, 1), Arg(args, 2, 1));
+            Allocs(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 0));
             return;
         }
         if (args.Length > 0 && args[0] == "bosses")
@@ -159,10 +159,17 @@ public static class Program
     }
 
     // Which frames of a level allocate, and how much: a first look before a profiler.
-    private static void Allocs(int level, int times)
+    // Which frames of a level allocate, and what; warm-up runs first leave the JIT and first uses out of it.
+    private static void Allocs(int level, int times, int warmUps)
     {
+        var assets = RepeatedLevelAssets.Make(level, times);
+        for (var w = 0; w < warmUps; w++)
+        {
+            var warm = LevelRun.Start(level, assets);
+            for (var frame = 0; frame < 60 * 240 && !warm.Won; frame++) warm.Frame();
+        }
         using var types = new AllocationTypes();
-        var run = LevelRun.Start(level, RepeatedLevelAssets.Make(level, times));
+        var run = LevelRun.Start(level, assets);
         run.Host.Step(120);
         types.Recording = true;
         var sizes = new Dictionary<long, int>();
