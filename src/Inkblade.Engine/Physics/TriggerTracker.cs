@@ -49,7 +49,12 @@ internal sealed class TriggerTracker
         _addContact = contacts.OnBroadphaseCollision;
         _onPair = OnBroadPhasePair;
         contacts.OnBroadphaseCollision = _onPair;
+        // This pass tests trigger overlaps itself; the library's sensor contacts would only repeat that
+        // test every step (building two new distance proxies each time) and push nothing.
+        contacts.ContactFilter = SolidPairsOnly;
     }
+
+    private static readonly CollisionFilterDelegate SolidPairsOnly = static (a, b) => !a.IsSensor && !b.IsSensor;
 
     // Every pair the broad phase reports still goes on to the library's own contact making.
     private void OnBroadPhasePair(int proxyA, int proxyB)

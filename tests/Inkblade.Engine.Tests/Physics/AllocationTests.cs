@@ -62,4 +62,46 @@ public class AllocationTests : EngineFixture
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+
+    // A falling crate lands in a trigger of each shape and rests there: the library never tests sensors
+    // itself (it would build new distance proxies every step), yet the trigger pass still reports the stay.
+    [Theory]
+    [InlineData("box")]
+    [InlineData("circle")]
+    [InlineData("polygon")]
+    public void A_body_resting_in_a_trigger_steps_without_allocating_once_warm(string shape)
+    {
+        Box(new Vector2(0, -0.5f), new Vector2(10, 1), name: "ground");
+        var zone = GameObject.Create("zone", new Vector2(0, 0.5f));
+        Collider2D trigger = shape switch
+        {
+            "box" => zone.AddComponent<BoxCollider2D>(),
+            "circle" => zone.AddComponent<CircleCollider2D>(),
+            _ => zone.AddComponent<PolygonCollider2D>(),
+        };
+        if (trigger is CircleCollider2D circle) circle.Radius = 1f;
+        if (trigger is PolygonCollider2D poly) poly.Points = new[] { new Vector2(-1, -0.5f), new Vector2(1, -0.5f), new Vector2(0, 1) };
+        trigger.IsTrigger = true;
+        var log = zone.AddComponent<StayCounter>();
+        // Extra gravity keeps it awake, so its pair is looked at every step.
+        Body(new Vector2(0, 2), new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic, name: "crate").AttachedRigidbody!.GravityScale = 1.5f;
+
+        var world = PhysicsWorld.Current;
+        for (var i = 0; i < 240; i++) world.Step(Time.FixedDeltaTime);
+        var staysBefore = log.Stays;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) world.Step(Time.FixedDeltaTime);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, log.Enters);
+        Assert.Equal(120, log.Stays - staysBefore);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class StayCounter : Component
+    {
+        public int Enters, Stays;
+        public override void OnTriggerEnter2D(Collider2D other) { if (other.Name == "crate") Enters++; }
+        public override void OnTriggerStay2D(Collider2D other) { if (other.Name == "crate") Stays++; }
+    }
 }
