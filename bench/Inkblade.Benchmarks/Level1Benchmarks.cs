@@ -11,6 +11,7 @@ namespace Inkblade.Benchmarks;
 /// inside the level after it has loaded: that steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
+[WarmupCount(10)] // a whole level per iteration: three warm-ups leave the JIT still tiering up
 public class Level1Benchmarks
 {
     /// <summary>Frames the autopilot takes from the start of level 1 to its gate (checked after every run).</summary>
