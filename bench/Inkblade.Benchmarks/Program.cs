@@ -163,11 +163,7 @@ public static class Program
     private static void Allocs(int level, int times, int warmUps)
     {
         var assets = RepeatedLevelAssets.Make(level, times);
-        for (var w = 0; w < warmUps; w++)
-        {
-            var warm = LevelRun.Start(level, assets);
-            for (var frame = 0; frame < 60 * 240 && !warm.Won; frame++) warm.Frame();
-        }
+        for (var w = 0; w < warmUps; w++) LevelRun.Start(level, assets).PlayToWin(60 * 240);
         using var types = new AllocationTypes();
         var run = LevelRun.Start(level, assets);
         run.Host.Step(120);
