@@ -59,10 +59,18 @@ public sealed class Block : Component, ILevelWarmUp
     public void WarmUp()
     {
         if (ItemOfType() is { } item && NumberOfAllowedHits > 0)
-            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, static copy => copy.AddComponent<RoutineHost>());
-        if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead);
+            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, RoutineHost.AddTo);
+        if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead, Transform.Parent);
         if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK && ItemOfType() is null && BreakEffect() is { } pieces)
             PreparedCopies.For(pieces).PrepareMore(1);
+        // The first bounce runs in a routine and handle made now.
+        _bounce ??= new CommonMoveObject.Bounce();
+        _bounceRun ??= Routines.Reserve(this);
+        if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK)
+        {
+            _usedLook ??= new UsedLookRoutine(this);
+            _usedLookRun ??= Routines.Reserve(this);
+        }
     }
 
     private const int RockEffectsAhead = 2;
@@ -138,14 +146,14 @@ public sealed class Block : Component, ILevelWarmUp
         {
             // The popped coin is only a show: it is not collected.
             LevelAudio.PlayCharacterHitCoin();
-            mover.StartCoroutine(CommonMoveObject.BounceObject(copy.Transform, at, at + new Vector2(0f, 4f), 0.25f));
+            mover.Bounce(at, at + new Vector2(0f, 4f), 0.25f);
             Destroy(copy, 0.55f);
             return;
         }
         LevelAudio.PlayObjectSound(SoundNames.PowerUp);
         var rise = at + new Vector2(0f, BlockHeight);
         var time = currentItemGenerateType == ITEM_GENERATE_TYPE.MUSHROOM ? 0.05f : 0.15f;
-        mover.StartCoroutine(CommonMoveObject.MoveObject(copy.Transform, at, rise, time));
+        mover.Rise(at, rise, time);
     }
 
     private void Break(Vector2 at)
