@@ -222,6 +222,7 @@ public sealed partial class Player : Component, ITakeDamage, ILevelWarmUp
     {
         if (TouchTheGroundEffect is not null) Pool.EffectPools.For(TouchTheGroundEffect).Prefill(DustAhead, Transform.Parent);
         if (DamageEffect is not null) Pool.EffectPools.For(DamageEffect).Prefill(HitSparksAhead, Transform.Parent);
+        PrepareFinish();
     }
 
     private void SpawnGroundEffect(bool withRotation)

@@ -54,6 +54,12 @@ public sealed class Block : Component, ILevelWarmUp
     private CharacterController2D? _waiting;
 
     private static readonly List<Collider2D> Shapes = new();
+    private static readonly Action<GameObject> SwitchOffShapes = static copy =>
+    {
+        copy.GetComponents(Shapes);
+        foreach (var shape in Shapes) shape.Enabled = false;
+        Shapes.Clear();
+    };
 
     /// <summary>Items and break pieces a hit makes are made while the level loads, one per hit the block can give.</summary>
     public void WarmUp()
@@ -134,12 +140,10 @@ public sealed class Block : Component, ILevelWarmUp
             return;
         }
         numberOfHitsLeft--;
-        var copy = PreparedCopies.For(SpawnedObject).Take(at, Transform.Parent);
+        // The item comes out of the block without its shapes (they would only be made to be dropped at once).
+        var copy = PreparedCopies.For(SpawnedObject).Take(at, Transform.Parent, SwitchOffShapes);
         copy.Transform.Rotation = 0f;
         Bounce();
-        copy.GetComponents(Shapes);
-        foreach (var shape in Shapes) shape.Enabled = false;
-        Shapes.Clear();
         var mover = copy.GetComponent<RoutineHost>() ?? copy.AddComponent<RoutineHost>();
         if (rockObj is not null) EffectPools.For(rockObj).Spawn(at, Transform.Parent);
         if (currentItemGenerateType == ITEM_GENERATE_TYPE.COIN)

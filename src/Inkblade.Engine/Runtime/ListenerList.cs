@@ -1,12 +1,12 @@
-namespace Inkblade.Engine.UI;
+namespace Inkblade.Engine;
 
 /// <summary>
-/// The listeners of a <see cref="UIEvent"/>, and the copy a raise walks (so listeners added or removed
+/// Listeners (of a <see cref="UI.UIEvent"/>, of the inventory...) and the copy a raise walks (so listeners added or removed
 /// meanwhile count from the next raise). The copy's room is made when a listener is added, and it is
 /// refilled in place, so raising allocates nothing; only a raise nested in another one after a change
 /// gets a copy of its own, as the outer raise is still walking the old one.
 /// </summary>
-internal sealed class ListenerList<T> where T : Delegate
+public sealed class ListenerList<T> where T : class
 {
     private readonly List<T> _listeners = new();
     private T[] _snapshot = [];
@@ -26,6 +26,14 @@ internal sealed class ListenerList<T> where T : Delegate
     public void Remove(T listener)
     {
         if (_listeners.Remove(listener)) _changed = true;
+    }
+
+    public T this[int index] => _listeners[index];
+
+    public void RemoveAt(int index)
+    {
+        _listeners.RemoveAt(index);
+        _changed = true;
     }
 
     public void Clear()
