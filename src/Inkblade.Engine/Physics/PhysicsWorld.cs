@@ -237,6 +237,32 @@ internal sealed class PhysicsWorld : ITransformListener
         return body;
     }
 
+    /// <summary>
+    /// Makes the shapes and body a switched-off collider will take when it is switched on (see
+    /// <see cref="Physics2D.PrepareSwitchedOff"/>); its outline is written into them then, at whatever scale.
+    /// </summary>
+    public void Prepare(Collider2D c)
+    {
+        if (c.InWorld || c.IsDestroyed || c.SpareFixtures.Count > 0) return;
+        var scale = c.Transform.LossyScale;
+        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) scale = Vector2.One; // only the kinds of shape matter here
+        _sink.Begin(Vector2.Zero, 0f, scale, c.Density, c.GameObject.Name);
+        c.BuildShapes(_sink);
+        for (var i = 0; i < _sink.Outlines.Count; i++)
+        {
+            var outline = _sink.Outlines[i];
+            if (outline.Kind == ShapeOutlineKind.Made) break; // made anew every time anyway
+            c.SpareFixtures.Add(new Fixture(ShapeWriter.Create(_sink, outline)));
+        }
+        if (ResolveRigidbody(c, null) is null) c.SpareBody ??= new Body();
+    }
+
+    public static void Prepare(Rigidbody2D rb)
+    {
+        if (rb.Body is not null || rb.IsDestroyed) return;
+        rb.SpareBody ??= new Body { BodyType = Rigidbody2D.ToAether(rb.BodyType) };
+    }
+
     public Bounds2D ColliderBounds(Collider2D c)
     {
         if (c.Fixtures.Count == 0) return new Bounds2D(c.Transform.Position, c.Transform.Position);
