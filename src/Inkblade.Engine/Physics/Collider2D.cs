@@ -111,7 +111,7 @@ public abstract class Collider2D : Component
     internal int QueryStamp;
     // Colliders whose fattened boxes overlap this one's, a trigger in each pair; made with the collider, so
     // the first approach of a coin during play allocates nothing.
-    internal readonly List<Collider2D> NearTriggers = new(4);
+    internal List<Collider2D> NearTriggers = new(PartnerLists.SmallestCapacity);
     internal bool TriggerDirty;
     internal int TriggerChecked; // the trigger pass that last looked at this collider
 }

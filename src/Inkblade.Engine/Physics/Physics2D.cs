@@ -52,6 +52,7 @@ public static class Physics2D
         var colliders = new List<Collider2D>();
         SceneManager.FindObjectsOfType(colliders, includeInactive: true);
         foreach (var c in colliders) world.Prepare(c);
+        world.Triggers.Partners.Prepare();
     }
 
     /// <summary>Brings every body up to date with its transform now, instead of at the next query or step.</summary>
