@@ -11,6 +11,8 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame, a fingerprint of the hero's path) without the benchmark harness,
     // handy under a profiler.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- levels [first] [last]: the autopilot through every
+    // level: frames to the gate, hearts lost and the enemies it passed alive.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
     // the paired physics steps in alternating blocks, in thread CPU time, without the harness (for a profiler).
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
@@ -66,6 +68,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "bosses")
         {
             Bosses(Arg(args, 1, 10));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "levels")
+        {
+            Environment.ExitCode = LevelSweep.Run(Arg(args, 1, 1), Arg(args, 2, 30));
             return;
         }
         if (args.Length > 0 && args[0] == "play")

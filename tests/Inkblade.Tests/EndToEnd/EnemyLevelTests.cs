@@ -1,5 +1,6 @@
 using Inkblade.Content.Levels;
 using Inkblade.Core;
+using Inkblade.Enemies;
 using Inkblade.Engine;
 using Inkblade.Gameplay;
 using Inkblade.Testing;
@@ -64,5 +65,41 @@ public class EnemyLevelTests : GameFixture
         Assert.True(LevelPlayCheck.IsFinished(1), $"the autopilot did not reach the gate in {frames} frames");
         // Good, not lucky: no life lost on the way.
         Assert.Equal(0, deaths);
+    }
+
+    public static TheoryData<string, TestMap, bool> ArmouredMaps => new()
+    {
+        { "a snail", new TestMap(40).Add("Snail", 16), false },
+        { "a snail asleep in its shell", new TestMap(40).Add("Snail", 16), true },
+        { "a beetle", new TestMap(40).Add("Beetle", 16), false },
+        { "a beetle then a snail close behind it", new TestMap(44).Add("Beetle", 14).Add("Snail", 18), false },
+        { "a snail on a step", new TestMap(44).Wall(14, 1).Wall(15, 1).Wall(16, 1).Wall(17, 1).AddAt("Snail", 16, 1), false },
+        { "a snail just past a low wall, jumped over", new TestMap(44).Wall(14, 1).Add("Snail", 16), false },
+        { "a beetle just past a low wall, jumped over", new TestMap(44).Wall(14, 1).Add("Beetle", 16), false },
+        { "two beetles side by side", new TestMap(44).Add("Beetle", 16).Add("Beetle", 17), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArmouredMaps))]
+    public void The_autopilot_beats_every_snail_and_beetle_on_its_way_unhurt(string what, TestMap map, bool asleep)
+    {
+        var hero = StartMap(map);
+        var pilot = new LevelAutopilot(LevelSceneBuilder.TryLoad(1, out var error) ?? throw new InvalidOperationException(error));
+        var armoured = EnemyPresence.Live.Where(e => e.Kind is EnemyKind.Snail or EnemyKind.Beetle).ToList();
+        Assert.NotEmpty(armoured);
+        // A shell asleep is harmless but kicked away by a touch: it has to be struck from out of touch.
+        if (asleep) armoured[0].GetComponent<Snail>()!.Sleep();
+        var health = hero.Health;
+        var frames = 0;
+        while (frames++ < 60 * 60 && !LevelPlayCheck.IsFinished(1))
+        {
+            pilot.Drive(Input.Next);
+            Host.Step();
+        }
+        Input.Next.Clear();
+        Assert.True(LevelPlayCheck.IsFinished(1), $"{what}: the autopilot did not reach the gate in {frames} frames");
+        var left = armoured.Count(e => e.GetComponent<Health>() is not { IsDead: true } && e.GetComponent<Snail>() is not { IsDead: true });
+        Assert.True(left == 0, $"{what}: {left} of {armoured.Count} left alive behind the hero");
+        Assert.Equal(health, hero.Health);
     }
 }

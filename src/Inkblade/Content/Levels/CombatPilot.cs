@@ -10,9 +10,10 @@ namespace Inkblade.Content.Levels;
 /// <summary>
 /// The autopilot's fighting: it swings at whatever its sword can reach (enemies and thrown rocks alike),
 /// turning round for one close behind; stops short of an enemy that is not in reach yet but will come
-/// (a walker closing in, a flyer bobbing down, a rock in flight) rather than walking into it; jumps onto
-/// beetles and snails; and waits out poison jars and bats about to drop one. It takes the keys for a
-/// frame only when one of these applies.
+/// (a walker, beetle or snail closing in, a flyer bobbing down, a rock in flight) rather than walking into it;
+/// strikes a snail asleep in its shell from out of touch (a touch would kick it away), jumps a dashing shell
+/// coming its way; and waits out poison jars and bats about to drop one. It takes the keys for a frame only
+/// when one of these applies.
 /// </summary>
 public sealed class CombatPilot
 {
@@ -31,13 +32,28 @@ public sealed class CombatPilot
 
     private const float FlyerBob = 0.65f;
 
+    /// <summary>How near a dashing shell coming this way may get before the hero jumps it.</summary>
+    private const float DashJumpDistance = 2.5f;
+
     /// <summary>How far short of a flyer the hero stands while it bobs into reach.</summary>
     private const float FlyerStandOff = 0.65f;
 
+    /// <summary>How far back the hero goes for a beetle or snail it has jumped over.</summary>
+    private const float WalkBackDistance = 8f;
+
+    /// <summary>Frames it may spend going back for one before it gives up and walks on.</summary>
+    private const int MaxWalkBackFrames = 300;
+
+    private readonly Func<int, int, bool> _firmFloor;
     private int _attackFrames;
     private int _jumpFrames;
     private int _faceLeftFrames;
-    private bool _stomping;
+    private int _walkBackFrames;
+    private EnemyPresence? _walkBackTarget;
+    private EnemyPresence? _givenUp;
+
+    /// <param name="firmFloor">Whether the hero can walk over column x standing on row y (ground there, nothing that hurts).</param>
+    public CombatPilot(Func<int, int, bool> firmFloor) => _firmFloor = firmFloor;
 
     /// <summary>True when it has set this frame's movement keys itself.</summary>
     public bool Drive(InputFrame next, Player hero, CharacterController2D motor)
@@ -47,10 +63,8 @@ public sealed class CombatPilot
         var pos = hero.Transform.Position;
         var grounded = motor.State.IsGrounded;
 
-        if (_stomping) return SteerStomp(next, pos, motor);
-
-        // A target behind that is about to reach the hero: turn and strike.
-        if (ClosestBehind(pos) is { } behind)
+        // A target behind that is about to reach the hero, or an armoured one jumped over: turn and strike.
+        if ((ClosestBehind(pos) ?? (grounded ? ArmouredBehind(pos) : null)) is { } behind)
         {
             next.SetKey(Key.Right, false);
             if (!hero.IsAttacking && hero.isFacingRight)
@@ -59,8 +73,10 @@ public sealed class CombatPilot
                 _faceLeftFrames = 1;
                 return true;
             }
-            next.SetKey(Key.Left, false);
-            if (InReach(pos, facingRight: false, behind)) Swing(next, hero);
+            var reach = InReach(pos, facingRight: false, behind);
+            next.SetKey(Key.Left, !reach && behind == _walkBackTarget);
+            _faceLeftFrames = 1;
+            if (reach) Swing(next, hero);
             return true;
         }
         if (_faceLeftFrames > 0)
@@ -102,13 +118,15 @@ public sealed class CombatPilot
                 continue;
             }
             if (!CrossesPath(pos, box)) continue;
-            if (InReach(pos, true, e)) return Strike(next, hero);
-            if ((e.Kind is EnemyKind.Beetle or EnemyKind.Snail) && grounded && dx > 1.6f && dx < 2.6f && CanStomp(e))
+            var shell = e.Kind == EnemyKind.Snail ? e.GetComponent<Snail>() : null;
+            if (shell is { currentState: Snail.STATE.DASHING })
             {
-                StartStomp(next);
-                return true;
+                // A shell sent dashing bowls over whatever it meets: one coming this way is jumped.
+                if (grounded && dx < DashJumpDistance && e.GetComponent<SimpleWalk>() is { Direction.X: < 0f }) return JumpOver(next);
+                continue;
             }
-            if (dx < WaitDistance && WillComeIntoReach(e)) wait ??= e;
+            if (InReach(pos, true, e)) return Strike(next, hero);
+            if (dx < WaitDistance && WillComeIntoReach(e, shell)) wait ??= e;
         }
         if (wait is null) return false;
         next.SetKey(Key.Right, false);
@@ -129,36 +147,15 @@ public sealed class CombatPilot
         _attackFrames = 1;
     }
 
-    private void StartStomp(InputFrame next)
+    private bool JumpOver(InputFrame next)
     {
-        next.SetKey(Key.Space, true);
-        _jumpFrames = 2;
-        _stomping = true;
-    }
-
-    // In the air over a stompable enemy: run on until over it, then drop straight onto its back.
-    private bool SteerStomp(InputFrame next, Vector2 pos, CharacterController2D motor)
-    {
-        var target = NearestAhead(pos, EnemyKind.Beetle, EnemyKind.Snail);
-        if (motor.State.IsGrounded && _jumpFrames == 0 && motor.velocity.Y <= 0f)
+        if (_jumpFrames == 0)
         {
-            _stomping = false;
-            return false;
+            next.SetKey(Key.Space, true);
+            _jumpFrames = 2;
         }
-        if (target is null)
-        {
-            next.SetKey(Key.Right, true);
-            return true;
-        }
-        var box = target.Body!.Bounds;
-        var over = pos.X >= box.Center.X - 0.15f;
-        next.SetKey(Key.Right, !over);
-        next.SetKey(Key.Left, over && motor.velocity.X > 1f && pos.X > box.Center.X + 0.1f);
         return true;
     }
-
-    private static bool CanStomp(EnemyPresence e) =>
-        e.Kind == EnemyKind.Beetle || e.GetComponent<Snail>() is { currentState: not Snail.STATE.DASHING };
 
     /// <summary>Whether the sword, swung now, strikes the shape (with a margin for what moves).</summary>
     public static bool InReach(Vector2 feet, bool facingRight, EnemyPresence e)
@@ -172,12 +169,48 @@ public sealed class CombatPilot
     // Something whose shape spans the hero's height where it stands: walking on would run into it.
     private static bool CrossesPath(Vector2 feet, Bounds2D box) => box.Bottom < feet.Y + HeroHeight + 0.2f && box.Top > feet.Y - 0.2f;
 
-    // Walkers and bugs come to the hero, rocks fly at it, hoppers hop at it: waiting brings them into reach.
-    private static bool WillComeIntoReach(EnemyPresence e) => e.Kind switch
+    // Walkers, beetles, crawling snails and bugs come to the hero, rocks fly at it, hoppers hop at it:
+    // waiting brings them into reach. A shell asleep stays put and is walked up to.
+    private static bool WillComeIntoReach(EnemyPresence e, Snail? shell) => e.Kind switch
     {
-        EnemyKind.Walker or EnemyKind.Bug or EnemyKind.BugQueen or EnemyKind.Hopper or EnemyKind.Rock => true,
+        EnemyKind.Walker or EnemyKind.Beetle or EnemyKind.Bug or EnemyKind.BugQueen or EnemyKind.Hopper or EnemyKind.Rock => true,
+        EnemyKind.Snail => shell is not { currentState: Snail.STATE.SLEEPING },
         _ => false,
     };
+
+    // A beetle or snail left behind alive on the hero's own floor (jumped over, or stomped in passing):
+    // walked back to along firm floor and struck. One that takes too long is given up.
+    private EnemyPresence? ArmouredBehind(Vector2 feet)
+    {
+        if (_walkBackTarget is { } target)
+        {
+            if (target.IsLive && Behind(feet, target) && ++_walkBackFrames <= MaxWalkBackFrames) return target;
+            if (_walkBackFrames > MaxWalkBackFrames) _givenUp = target;
+            _walkBackTarget = null;
+            return null;
+        }
+        var live = EnemyPresence.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var e = live[i];
+            if (!e.IsLive || e == _givenUp || e.Kind is not (EnemyKind.Beetle or EnemyKind.Snail) || !Behind(feet, e)) continue;
+            if (e.GetComponent<Snail>() is { currentState: Snail.STATE.DASHING }) continue;
+            _walkBackTarget = e;
+            _walkBackFrames = 0;
+            return e;
+        }
+        return null;
+    }
+
+    private bool Behind(Vector2 feet, EnemyPresence e)
+    {
+        var box = e.Body!.Bounds;
+        if (box.Center.X >= feet.X || feet.X - box.Center.X > WalkBackDistance || MathF.Abs(box.Bottom - feet.Y) > 0.3f) return false;
+        var row = (int)MathF.Round(feet.Y);
+        for (var c = (int)MathF.Floor(box.Center.X); c <= (int)MathF.Floor(feet.X); c++)
+            if (!_firmFloor(c, row)) return false;
+        return true;
+    }
 
     private static EnemyPresence? ClosestBehind(Vector2 feet)
     {
@@ -193,22 +226,5 @@ public sealed class CombatPilot
             if (e.Kind == EnemyKind.Rock || (e.GetComponent<SimpleWalk>() is { } walk && walk.Direction.X > 0f && walk.currentSpeed > 0.1f)) return e;
         }
         return null;
-    }
-
-    private static EnemyPresence? NearestAhead(Vector2 feet, EnemyKind a, EnemyKind b)
-    {
-        EnemyPresence? best = null;
-        var bestDx = float.MaxValue;
-        var live = EnemyPresence.Live;
-        for (var i = 0; i < live.Count; i++)
-        {
-            var e = live[i];
-            if (!e.IsLive || (e.Kind != a && e.Kind != b)) continue;
-            var dx = e.Body!.Bounds.Center.X - feet.X;
-            if (dx < -0.8f || dx > 5f || dx >= bestDx) continue;
-            best = e;
-            bestDx = dx;
-        }
-        return best;
     }
 }

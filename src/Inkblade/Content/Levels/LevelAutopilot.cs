@@ -19,13 +19,14 @@ public sealed class LevelAutopilot
     private readonly int[] _spikeRow;
     private readonly AutopilotBossFight _bossFight = new();
     private readonly ObjectPilot _objects;
-    private readonly CombatPilot _combat = new();
+    private readonly CombatPilot _combat;
     private readonly AutopilotTactics _tactics = new();
 
     public LevelAutopilot(LevelLayout layout)
     {
         _layout = layout;
         _objects = new ObjectPilot(layout);
+        _combat = new CombatPilot(IsFirmFloor);
         // The pits to clear are the spiked ones; any other drop is just a step down.
         _spikeRow = Enumerable.Repeat(-1, layout.Width).ToArray();
         foreach (var s in layout.ObjectsOfType("Spikes"))
@@ -102,6 +103,11 @@ public sealed class LevelAutopilot
         distance = float.MaxValue;
         return 0;
     }
+
+    // Ground or a plank under the feet, no wall at them and no spikes below.
+    private bool IsFirmFloor(int c, int foot) =>
+        c >= 0 && c < _spikeRow.Length && _spikeRow[c] < 0 && !_layout.IsSolid(c, foot)
+        && (_layout.IsSolid(c, foot - 1) || _layout.IsPlatform(c, foot - 1));
 
     // A column over spikes counts as pit unless something to stand on rises within reach of the feet.
     private bool IsPit(int c, int foot) =>
