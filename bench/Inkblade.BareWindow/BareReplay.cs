@@ -135,6 +135,14 @@ internal static unsafe class BareReplay
             case 14: // triangles
                 for (var i = 0; i + 2 < d.Points!.Length; i += 3) Rl.DrawTriangle(d.Points[i], d.Points[i + 1], d.Points[i + 2], color);
                 break;
+            case 16: // band from a line through points to a window row
+                for (var i = 0; i + 1 < d.Points!.Length; i++)
+                {
+                    Vector2 a = d.Points[i], b = d.Points[i + 1];
+                    Rl.DrawTriangle(a, b, new Vector2(a.X, d.Extra), color);
+                    Rl.DrawTriangle(b, new Vector2(b.X, d.Extra), new Vector2(a.X, d.Extra), color);
+                }
+                break;
             case 15: // thick line through points
             {
                 var pts = d.Points!;

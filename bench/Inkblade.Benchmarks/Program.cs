@@ -162,6 +162,9 @@ public static class Program
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < 2000; i++) { list.Clear(); d(ctx); }
             Console.WriteLine($"  draw {r.GetType().Name}/{r.GameObject.Name}: {clock.Elapsed.TotalMicroseconds / 2000:0.00} µs, {list.Count} commands");
+            var points = 0;
+            foreach (var command in list.Commands) points += command.PointCount;
+            Console.WriteLine("    " + string.Join(", ", list.Commands.ToArray().GroupBy(c => c.Op).Select(g => $"{g.Key} x{g.Count()}")) + $", points {points}");
         }
     }
 

@@ -96,6 +96,9 @@ internal sealed unsafe class RaylibDrawBackend : IDisposable
                 for (var i = 0; i + 2 < pts.Length; i += 3) Rl.DrawTriangle(pts[i], pts[i + 1], pts[i + 2], color);
                 break;
             }
+            case DrawOp.FillBand:
+                FillBand(list.PointsOf(in c), c.Extra, Rc(c.Color));
+                break;
             case DrawOp.Polyline:
                 Polyline(list.PointsOf(in c), c.Size, Rc(c.Color), c.Extra != 0f);
                 break;
@@ -186,6 +189,16 @@ internal sealed unsafe class RaylibDrawBackend : IDisposable
         {
             FillCircle(a, thickness * 0.5f, color);
             FillCircle(b, thickness * 0.5f, color);
+        }
+    }
+
+    private static void FillBand(ReadOnlySpan<Vector2> pts, float edge, RColor color)
+    {
+        for (var i = 0; i + 1 < pts.Length; i++)
+        {
+            Vector2 a = pts[i], b = pts[i + 1];
+            Rl.DrawTriangle(a, b, new Vector2(a.X, edge), color);
+            Rl.DrawTriangle(b, new Vector2(b.X, edge), new Vector2(a.X, edge), color);
         }
     }
 

@@ -46,12 +46,20 @@ public readonly struct AttachmentDrawContext
         return m;
     }
 
-    /// <summary>A filled triangle in the winding the window backend expects, whatever the flip.</summary>
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    /// <summary>
+    /// Room for <paramref name="count"/> triangles in one command, to be filled with <see cref="PutTriangle"/>:
+    /// a shape's triangles go to the window together instead of one command each.
+    /// </summary>
+    public Span<Vector2> Triangles(int count, Color color) => List.AddPoints(DrawOp.FillTriangles, Layer, Order, count * 3, color);
+
+    /// <summary>Triangle <paramref name="index"/> of <paramref name="points"/>, in the winding the window backend expects whatever the flip.</summary>
+    public static void PutTriangle(Span<Vector2> points, int index, Vector2 a, Vector2 b, Vector2 c)
     {
+        var k = index * 3;
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
-        if (cross > 0f) List.FillTriangle(Layer, Order, a, c, b, color);
-        else List.FillTriangle(Layer, Order, a, b, c, color);
+        points[k] = a;
+        points[k + 1] = cross > 0f ? c : b;
+        points[k + 2] = cross > 0f ? b : c;
     }
 
     public void Circle(Vector2 center, float radius, Color color) => List.FillCircle(Layer, Order, center, radius, color);

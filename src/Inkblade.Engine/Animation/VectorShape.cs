@@ -60,8 +60,9 @@ public sealed class CapsuleShape : VectorShape
             var a1 = a - n * ra;
             var b0 = b + n * rb;
             var b1 = b - n * rb;
-            c.Triangle(a0, a1, b1, color);
-            c.Triangle(a0, b1, b0, color);
+            var tris = c.Triangles(2, color);
+            AttachmentDrawContext.PutTriangle(tris, 0, a0, a1, b1);
+            AttachmentDrawContext.PutTriangle(tris, 1, a0, b1, b0);
         }
         c.Circle(a, ra, color);
         c.Circle(b, rb, color);
@@ -90,8 +91,12 @@ public sealed class PolygonShape : VectorShape
         var color = c.Shade(Color, Pulse);
         var pts = Points;
         var tris = _triangles;
-        for (var i = 0; i + 2 < tris.Length; i += 3)
-            c.Triangle(c.Point(pts[tris[i]]), c.Point(pts[tris[i + 1]]), c.Point(pts[tris[i + 2]]), color);
+        if (tris.Length >= 3)
+        {
+            var dst = c.Triangles(tris.Length / 3, color);
+            for (var i = 0; i + 2 < tris.Length; i += 3)
+                AttachmentDrawContext.PutTriangle(dst, i / 3, c.Point(pts[tris[i]]), c.Point(pts[tris[i + 1]]), c.Point(pts[tris[i + 2]]));
+        }
 
         if (Outline is not { } o || OutlineWidth <= 0f) return;
         var oc = c.Shade(o, Pulse);

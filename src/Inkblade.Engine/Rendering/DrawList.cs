@@ -23,6 +23,11 @@ public enum DrawOp : byte
     FillTriangles,
     /// <summary>A thick line through the buffer's points, open or closed.</summary>
     Polyline,
+    /// <summary>
+    /// The area between a line through the buffer's points (left to right) and the window row in Extra: two
+    /// triangles per pair of points, down to it or up to it (hill bands, cave roofs).
+    /// </summary>
+    FillBand,
 }
 
 public enum TextAlign : byte { Left, Center, Right }
@@ -87,16 +92,29 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
+        ref var slot = ref Append(command.Op, command.Layer, command.Order);
+        var sequence = slot.Sequence;
+        slot = command;
+        slot.Sequence = sequence;
+    }
+
+    // A fresh command at the end, filled in place by the builders: no copy of the whole struct per command.
+    private ref DrawCommand Append(DrawOp op, int layer, int order)
+    {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var slot = ref _items[_count];
-        slot = command;
+        slot = default;
+        slot.Op = op;
+        slot.Layer = layer;
+        slot.Order = order;
         slot.Sequence = _count;
         if (_count > 0)
         {
             ref var prev = ref _items[_count - 1];
-            if (prev.Layer > slot.Layer || (prev.Layer == slot.Layer && prev.Order > slot.Order)) _sorted = false;
+            if (prev.Layer > layer || (prev.Layer == layer && prev.Order > order)) _sorted = false;
         }
         _count++;
+        return ref slot;
     }
 
     /// <summary>
@@ -150,11 +168,12 @@ public sealed class DrawList
         if (_pointCount + count > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + count));
         var start = _pointCount;
         _pointCount += count;
-        Add(new DrawCommand
-        {
-            Op = op, Layer = layer, Order = order, Color = color, Size = thickness, Extra = closed ? 1f : 0f,
-            PointStart = start, PointCount = count,
-        });
+        ref var c = ref Append(op, layer, order);
+        c.Color = color;
+        c.Size = thickness;
+        c.Extra = closed ? 1f : 0f;
+        c.PointStart = start;
+        c.PointCount = count;
         return new Span<Vector2>(_points, start, count);
     }
 
@@ -180,66 +199,157 @@ public sealed class DrawList
         points.CopyTo(AddPoints(DrawOp.Polyline, layer, order, points.Length, color, thickness, closed));
     }
 
+    /// <summary>
+    /// Reserves the points of a band filled from the line through them to window row <paramref name="edgeY"/>
+    /// (see <see cref="DrawOp.FillBand"/>): one point per column instead of six for its two triangles.
+    /// </summary>
+    public Span<Vector2> AddBand(int layer, int order, int count, float edgeY, Color color)
+    {
+        var points = AddPoints(DrawOp.FillBand, layer, order, count, color);
+        _items[_count - 1].Extra = edgeY;
+        return points;
+    }
+
     /// <summary>A filled rectangle; a rotation turns it about its centre.</summary>
-    public void FillRect(int layer, int order, Vector2 topLeft, Vector2 size, Color color, float rotation = 0f) =>
-        Add(new DrawCommand { Op = DrawOp.FillRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Color = color, Rotation = rotation });
+    public void FillRect(int layer, int order, Vector2 topLeft, Vector2 size, Color color, float rotation = 0f)
+    {
+        ref var c = ref Append(DrawOp.FillRect, layer, order);
+        c.P0 = topLeft;
+        c.P1 = size;
+        c.Color = color;
+        c.Rotation = rotation;
+    }
 
     /// <summary>A rectangle with rounded corners; <paramref name="radius"/> in pixels.</summary>
-    public void FillRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.FillRoundedRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Size = radius, Color = color });
+    public void FillRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, Color color)
+    {
+        ref var c = ref Append(DrawOp.FillRoundedRect, layer, order);
+        c.P0 = topLeft;
+        c.P1 = size;
+        c.Size = radius;
+        c.Color = color;
+    }
 
     /// <summary>The border of a rounded rectangle, lying inside the rectangle.</summary>
-    public void StrokeRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, float thickness, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.StrokeRoundedRect, Layer = layer, Order = order, P0 = topLeft, P1 = size, Size = radius, Extra = thickness, Color = color });
+    public void StrokeRoundedRect(int layer, int order, Vector2 topLeft, Vector2 size, float radius, float thickness, Color color)
+    {
+        ref var c = ref Append(DrawOp.StrokeRoundedRect, layer, order);
+        c.P0 = topLeft;
+        c.P1 = size;
+        c.Size = radius;
+        c.Extra = thickness;
+        c.Color = color;
+    }
 
-    public void FillCircle(int layer, int order, Vector2 center, float radius, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.FillCircle, Layer = layer, Order = order, P0 = center, Size = radius, Color = color });
+    public void FillCircle(int layer, int order, Vector2 center, float radius, Color color)
+    {
+        ref var c = ref Append(DrawOp.FillCircle, layer, order);
+        c.P0 = center;
+        c.Size = radius;
+        c.Color = color;
+    }
 
     /// <summary>The border of a circle, lying inside its radius.</summary>
-    public void StrokeCircle(int layer, int order, Vector2 center, float radius, float thickness, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.StrokeCircle, Layer = layer, Order = order, P0 = center, Size = radius, Extra = thickness, Color = color });
+    public void StrokeCircle(int layer, int order, Vector2 center, float radius, float thickness, Color color)
+    {
+        ref var c = ref Append(DrawOp.StrokeCircle, layer, order);
+        c.P0 = center;
+        c.Size = radius;
+        c.Extra = thickness;
+        c.Color = color;
+    }
 
     /// <summary>A ring sector from <paramref name="startDeg"/> sweeping <paramref name="sweepDeg"/> (clockwise on screen).</summary>
-    public void FillRing(int layer, int order, Vector2 center, float innerRadius, float outerRadius, float startDeg, float sweepDeg, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.FillRing, Layer = layer, Order = order, P0 = center, Size = outerRadius, Extra = innerRadius, P1 = new Vector2(startDeg, sweepDeg), Color = color });
+    public void FillRing(int layer, int order, Vector2 center, float innerRadius, float outerRadius, float startDeg, float sweepDeg, Color color)
+    {
+        ref var c = ref Append(DrawOp.FillRing, layer, order);
+        c.P0 = center;
+        c.Size = outerRadius;
+        c.Extra = innerRadius;
+        c.P1 = new Vector2(startDeg, sweepDeg);
+        c.Color = color;
+    }
 
-    public void Line(int layer, int order, Vector2 from, Vector2 to, float thickness, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.Line, Layer = layer, Order = order, P0 = from, P1 = to, Size = thickness, Color = color });
+    public void Line(int layer, int order, Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ref var c = ref Append(DrawOp.Line, layer, order);
+        c.P0 = from;
+        c.P1 = to;
+        c.Size = thickness;
+        c.Color = color;
+    }
 
-    public void FillTriangle(int layer, int order, Vector2 a, Vector2 b, Vector2 c, Color color) =>
-        Add(new DrawCommand { Op = DrawOp.FillTriangle, Layer = layer, Order = order, P0 = a, P1 = b, P2 = c, Color = color });
+    public void FillTriangle(int layer, int order, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        ref var t = ref Append(DrawOp.FillTriangle, layer, order);
+        t.P0 = a;
+        t.P1 = b;
+        t.P2 = c;
+        t.Color = color;
+    }
 
-    public void VerticalGradient(int layer, int order, Vector2 topLeft, Vector2 size, Color top, Color bottom) =>
-        Add(new DrawCommand { Op = DrawOp.VerticalGradient, Layer = layer, Order = order, P0 = topLeft, P1 = size, Color = top, Color2 = bottom });
+    public void VerticalGradient(int layer, int order, Vector2 topLeft, Vector2 size, Color top, Color bottom)
+    {
+        ref var c = ref Append(DrawOp.VerticalGradient, layer, order);
+        c.P0 = topLeft;
+        c.P1 = size;
+        c.Color = top;
+        c.Color2 = bottom;
+    }
 
     /// <summary>Text whose anchor is <paramref name="position"/>: its top-left, top-centre or top-right by alignment.</summary>
-    public void Text(int layer, int order, string text, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Left, float rotation = 0f) =>
-        Add(new DrawCommand { Op = DrawOp.Text, Layer = layer, Order = order, Text = text, P0 = position, Size = fontSize, Color = color, Align = align, Rotation = rotation });
+    public void Text(int layer, int order, string text, Vector2 position, float fontSize, Color color, TextAlign align = TextAlign.Left, float rotation = 0f)
+    {
+        ref var c = ref Append(DrawOp.Text, layer, order);
+        c.Text = text;
+        c.P0 = position;
+        c.Size = fontSize;
+        c.Color = color;
+        c.Align = align;
+        c.Rotation = rotation;
+    }
 
     /// <summary>
     /// Text with a font choice (<see cref="FontStyle"/>) and an outline of <paramref name="outline"/> pixels
     /// in <paramref name="outlineColor"/> (0 for none). Rotation turns it about its anchor.
     /// </summary>
     public void Text(int layer, int order, string text, Vector2 position, float fontSize, Color color, TextAlign align,
-        FontStyle font, float outline = 0f, Color outlineColor = default, float rotation = 0f) =>
-        Add(new DrawCommand
-        {
-            Op = DrawOp.Text, Layer = layer, Order = order, Text = text, P0 = position, Size = fontSize, Color = color,
-            Align = align, Rotation = rotation, Resource = (int)font, Extra = outline, Color2 = outlineColor,
-        });
+        FontStyle font, float outline = 0f, Color outlineColor = default, float rotation = 0f)
+    {
+        ref var c = ref Append(DrawOp.Text, layer, order);
+        c.Text = text;
+        c.P0 = position;
+        c.Size = fontSize;
+        c.Color = color;
+        c.Align = align;
+        c.Rotation = rotation;
+        c.Resource = (int)font;
+        c.Extra = outline;
+        c.Color2 = outlineColor;
+    }
 
     /// <summary>
     /// A sprite drawn into the rectangle <paramref name="topLeft"/>/<paramref name="size"/>, tinted. A negative width
     /// or height mirrors the picture inside the same rectangle; rotation turns it about the rectangle's centre.
     /// </summary>
-    public void Sprite(int layer, int order, int spriteId, Vector2 topLeft, Vector2 size, Color tint, float rotation = 0f) =>
-        Add(new DrawCommand { Op = DrawOp.Sprite, Layer = layer, Order = order, Resource = spriteId, P0 = topLeft, P1 = size, Color = tint, Rotation = rotation });
+    public void Sprite(int layer, int order, int spriteId, Vector2 topLeft, Vector2 size, Color tint, float rotation = 0f)
+    {
+        ref var c = ref Append(DrawOp.Sprite, layer, order);
+        c.Resource = spriteId;
+        c.P0 = topLeft;
+        c.P1 = size;
+        c.Color = tint;
+        c.Rotation = rotation;
+    }
 
-    public void PushClip(int layer, int order, Vector2 topLeft, Vector2 size) =>
-        Add(new DrawCommand { Op = DrawOp.PushClip, Layer = layer, Order = order, P0 = topLeft, P1 = size });
+    public void PushClip(int layer, int order, Vector2 topLeft, Vector2 size)
+    {
+        ref var c = ref Append(DrawOp.PushClip, layer, order);
+        c.P0 = topLeft;
+        c.P1 = size;
+    }
 
-    public void PopClip(int layer, int order) =>
-        Add(new DrawCommand { Op = DrawOp.PopClip, Layer = layer, Order = order });
+    public void PopClip(int layer, int order) => Append(DrawOp.PopClip, layer, order);
 }
 
 /// <summary>

@@ -132,25 +132,12 @@ public sealed class ParallaxBackground : Renderer
         if (_crest.Length < columns + 1) _crest = new float[columns + 1];
         var crest = _crest.AsSpan(0, columns + 1);
         l.CrestRow(crest, 0f, Strip, cam, ReferenceY, ppu, (int)w, (int)h);
-        var fill = Shade(l.Fill);
-        var tris = list.AddPoints(DrawOp.FillTriangles, layer, order, columns * 6, fill);
-        var prev = new Vector2(0, crest[0]);
-        for (var i = 0; i < columns; i++)
-        {
-            var x = (i + 1) * Strip;
-            // The last column stops one strip past the window's edge.
-            var next = x <= w + Strip ? new Vector2(x, crest[i + 1]) : new Vector2(w + Strip, l.CrestAt(w + Strip, cam, ReferenceY, ppu, (int)w, (int)h));
-            var k = i * 6;
-            // A hanging band fills up to the window's top, a standing one down to its bottom.
-            var edge = l.Hanging ? 0f : h;
-            tris[k] = prev;
-            tris[k + 1] = next;
-            tris[k + 2] = new Vector2(prev.X, edge);
-            tris[k + 3] = next;
-            tris[k + 4] = new Vector2(next.X, edge);
-            tris[k + 5] = new Vector2(prev.X, edge);
-            prev = next;
-        }
+        // A hanging band fills up to the window's top, a standing one down to its bottom.
+        var band = list.AddBand(layer, order, columns + 1, l.Hanging ? 0f : h, Shade(l.Fill));
+        for (var i = 0; i < columns; i++) band[i] = new Vector2(i * Strip, crest[i]);
+        // The last column stops one strip past the window's edge.
+        var end = columns * Strip;
+        band[columns] = end <= w + Strip ? new Vector2(end, crest[columns]) : new Vector2(w + Strip, l.CrestAt(w + Strip, cam, ReferenceY, ppu, (int)w, (int)h));
         // A lighter rim along the crest.
         var rim = list.AddPoints(DrawOp.Polyline, layer, order, columns + 1, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
         for (var i = 0; i <= columns; i++) rim[i] = new Vector2(i * Strip, crest[i] + (l.Hanging ? -0.03f : 0.03f) * ppu);

@@ -18,6 +18,8 @@ public sealed class TileMapRenderer : Renderer
     private TileGrid? _builtGrid;
     private TileSet? _builtSet;
     private float _overhang = 1f;
+    private float[] _columnEdges = new float[64];
+    private float[] _rowEdges = new float[32];
 
     public TileGrid? Grid { get => _grid; set { _grid = value; _builtVersion = -1; } }
     public TileSet? TileSet { get => _set; set { _set = value; _builtVersion = -1; } }
@@ -101,20 +103,53 @@ public sealed class TileMapRenderer : Renderer
         var list = context.List;
         var toScreen = context.WorldToScreen;
         int layer = SortingLayer, order = OrderInLayer, width = _grid.Width;
+        if (x1 < x0 || y1 < y0) return;
+        // Without rotation a cell's window edges depend on its column or its row alone: work them out once per
+        // column and row for the common one-cell tiles (the same sums as for a single cell, so the same pixels).
+        var straight = toScreen.M12 == 0f && toScreen.M21 == 0f;
+        if (straight) PrepareEdges(origin, cell, toScreen, x0, x1, y0, y1);
         for (var y = y0; y <= y1; y++)
         for (var x = x0; x <= x1; x++)
         {
             var sprite = _sprites[y * width + x];
             if (sprite < 0) continue;
             var size = _sizes[y * width + x];
-            // Oversized tiles stand on the cell's bottom edge, centred on it.
-            var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
-            var bottom = origin.Y + y * cell;
-            var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
-            var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
-            var topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
-            var bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
+            Vector2 topLeft, bottomRight;
+            if (straight && size == Vector2.One)
+            {
+                topLeft = new Vector2(_columnEdges[2 * (x - x0)], _rowEdges[2 * (y - y0)]);
+                bottomRight = new Vector2(_columnEdges[2 * (x - x0) + 1], _rowEdges[2 * (y - y0) + 1]);
+            }
+            else
+            {
+                // Oversized tiles stand on the cell's bottom edge, centred on it.
+                var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
+                var bottom = origin.Y + y * cell;
+                var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
+                var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
+                topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
+                bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
+            }
             list.Sprite(layer, order, sprite, topLeft, bottomRight - topLeft, tint);
+        }
+    }
+
+    // Left and right window columns of each cell column, top and bottom window rows of each cell row, rounded.
+    private void PrepareEdges(Vector2 origin, float cell, in Matrix3x2 toScreen, int x0, int x1, int y0, int y1)
+    {
+        if (_columnEdges.Length < 2 * (x1 - x0 + 1)) _columnEdges = new float[2 * (x1 - x0 + 1) + 16];
+        if (_rowEdges.Length < 2 * (y1 - y0 + 1)) _rowEdges = new float[2 * (y1 - y0 + 1) + 16];
+        for (var x = x0; x <= x1; x++)
+        {
+            var left = origin.X + (x + 0.5f - 1f * 0.5f) * cell;
+            _columnEdges[2 * (x - x0)] = MathF.Round(Vector2.Transform(new Vector2(left, 0f), toScreen).X);
+            _columnEdges[2 * (x - x0) + 1] = MathF.Round(Vector2.Transform(new Vector2(left + 1f * cell, 0f), toScreen).X);
+        }
+        for (var y = y0; y <= y1; y++)
+        {
+            var bottom = origin.Y + y * cell;
+            _rowEdges[2 * (y - y0)] = MathF.Round(Vector2.Transform(new Vector2(0f, bottom + 1f * cell), toScreen).Y);
+            _rowEdges[2 * (y - y0) + 1] = MathF.Round(Vector2.Transform(new Vector2(0f, bottom), toScreen).Y);
         }
     }
 }

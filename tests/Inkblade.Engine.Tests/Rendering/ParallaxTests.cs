@@ -61,13 +61,16 @@ public sealed class ParallaxTests : EngineFixture
         Assert.Equal(new Vector2(1280, 720), first.P1);
         Assert.Equal(SortingLayers.Background, first.Layer);
         // Hill bands span the whole width.
-        var hills = list.Commands.ToArray().Where(c => c.Op == DrawOp.FillTriangles).ToList();
+        var hills = list.Commands.ToArray().Where(c => c.Op == DrawOp.FillBand).ToList();
         Assert.Equal(sky.Layers.Count, hills.Count);
         foreach (var h in hills)
         {
-            var pts = list.PointsOf(h);
-            Assert.Equal(0f, pts.ToArray().Min(p => p.X));
-            Assert.True(pts.ToArray().Max(p => p.X) >= 1280f);
+            var pts = list.PointsOf(h).ToArray();
+            Assert.Equal(0f, pts[0].X);
+            Assert.True(pts[^1].X >= 1280f);
+            // Standing bands fill down to the window's bottom, left to right without gaps.
+            Assert.Equal(720f, h.Extra);
+            Assert.All(pts.Zip(pts.Skip(1)), p => Assert.InRange(p.Second.X - p.First.X, 0.5f, 6f));
         }
     }
 }
