@@ -11,6 +11,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -33,6 +34,7 @@ public static class Program
             return ExitUsage;
         }
 
+        StartupTimeline.Mark("options read");
         Log.Verbose = options.Verbose;
         try
         {
@@ -91,7 +93,7 @@ public static class Program
         RaylibHost host;
         try
         {
-            host = new RaylibHost(ToHostOptions(options));
+            host = new RaylibHost(ToHostOptions(options), StartupWarmup.WhileWindowOpens);
         }
         catch (DisplayUnavailableException e)
         {
@@ -106,6 +108,7 @@ public static class Program
             // A screenshot run stops once the picture is taken unless told to go on.
             host.MaxFrames = options.Frames ?? (options.Screenshot is not null ? shotFrame : 0);
             using var input = StartGame(options);
+            StartupTimeline.Mark("game started");
             // Pure data the first level needs is made on worker threads once the first frame is out.
             if (!options.Gallery) StartupWarmup.BeginAfterFirstFrame(options.Level);
             if (options.Replay is not null && input.Replayer is null) return 1;

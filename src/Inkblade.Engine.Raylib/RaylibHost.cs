@@ -30,11 +30,14 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Resets the engine with the options and opens the window.</summary>
     /// <exception cref="DisplayUnavailableException">No display to open a window on.</exception>
-    public RaylibHost(HostOptions options)
+    /// <param name="whileWindowOpens">Started after the engine reset, just before the window opens (work for other threads).</param>
+    public RaylibHost(HostOptions options, Action? whileWindowOpens = null)
     {
         Options = options;
         HeadlessHost.Start(options);
         Application.IsHeadless = false;
+        StartupTimeline.Mark("engine reset");
+        whileWindowOpens?.Invoke();
 
         RequireDisplay();
         Rl.SetTraceLogLevel(TraceLogLevel.Error); // our own log reports what matters
@@ -51,6 +54,7 @@ public sealed class RaylibHost : IDisposable
             throw new DisplayUnavailableException("Could not open a window: the display has no usable OpenGL 3.3 context.");
         }
         _windowOpen = true;
+        StartupTimeline.Mark("window open");
         Rl.SetWindowMinSize(320, 180);
         if (WindowSettings.FullScreen) SetFullScreen(true);
         Rl.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -118,18 +122,21 @@ public sealed class RaylibHost : IDisposable
                 var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 EngineLoop.Step();
                 FramesRun++;
+                if (FramesRun == 1) StartupTimeline.Mark("first frame stepped");
                 UpdateServices(started);
 
                 Rl.BeginDrawing();
                 Rl.ClearBackground(ToRaylib(Camera.Main.Background));
                 _backend.Draw(RenderSystem.DrawList);
                 Rlgl.DrawRenderBatchActive();
+                if (FramesRun == 1) StartupTimeline.Mark("first frame drawn");
                 if (ScreenshotPath is not null && FramesRun == shotFrame) SaveScreenshot(ScreenshotPath);
                 if (_screenshotRequested) SaveScreenshot(NextScreenshotPath());
                 Rl.EndDrawing();
                 if (FramesRun == 1)
                 {
                     Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
+                    if (StartupTimeline.TakeSummary() is { } steps) Log.Info(steps);
                     _fonts.FirstFrameShown();
                 }
                 // Textures of sprites not drawn yet are made between frames, a little each time, not at first sight.

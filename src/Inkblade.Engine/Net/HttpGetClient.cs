@@ -16,7 +16,8 @@ public sealed class HttpGetClient
     /// <summary>Larger bodies are refused rather than read into memory.</summary>
     public const int MaxBodyBytes = 64 * 1024 * 1024;
 
-    private static readonly HttpClient Shared = CreateShared();
+    // Made on the first network request: reading a local asset by its URL needs no network stack.
+    private static readonly Lazy<HttpClient> Shared = new(CreateShared);
     private static readonly HttpResponseCache Cache = new();
     private readonly Action<Action> _dispatcher;
 
@@ -123,7 +124,7 @@ public sealed class HttpGetClient
             if (cached.ETag is not null && EntityTagHeaderValue.TryParse(cached.ETag, out var tag)) request.Headers.IfNoneMatch.Add(tag);
             if (cached.LastModified is { } since) request.Headers.IfModifiedSince = since;
         }
-        using var answer = await Shared.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var answer = await Shared.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         var status = (int)answer.StatusCode;
         if (status is >= 300 and < 400 && status != 304 && answer.Headers.Location is { } location)
             return (null, location.IsAbsoluteUri ? location : new Uri(uri, location));

@@ -71,7 +71,14 @@ public sealed partial class GameData
     public void LoadGlobalData(string? jsonData, bool forceUpdate)
     {
         if (_globalData is not null && !forceUpdate) return;
-        _globalData = ParseGlobalData(jsonData, out _);
+        LoadParsedGlobalData(ParseGlobalData(jsonData, out _), forceUpdate);
+    }
+
+    /// <summary>Takes a manifest parsed elsewhere (off the main thread); null leaves no global data.</summary>
+    public void LoadParsedGlobalData(GlobalData? parsed, bool forceUpdate)
+    {
+        if (_globalData is not null && !forceUpdate) return;
+        _globalData = parsed;
         OnGlobalDataLoaded?.Invoke();
     }
 

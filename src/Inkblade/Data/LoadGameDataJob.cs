@@ -67,7 +67,7 @@ public sealed class LoadGameDataJob : RoutineJob
 
         // A late answer only changes the captured values above; nothing reads them any more.
         var manifest = text;
-        if (!string.IsNullOrEmpty(manifest)) store.LoadGlobalData(manifest, false);
+        if (!string.IsNullOrEmpty(manifest)) yield return ParseManifest(store, manifest);
         if (!store.IsGlobalDataLoaded)
         {
             Log.Error("Can not load Manifest from server");
@@ -100,8 +100,25 @@ public sealed class LoadGameDataJob : RoutineJob
             Log.Error("Manifest file not found");
             yield break;
         }
-        store.LoadGlobalData(text, false);
+        yield return ParseManifest(store, text);
         if (!store.IsGlobalDataLoaded) Log.Error("The built-in manifest does not parse: " + url);
+    }
+
+    /// <summary>
+    /// The first manifest read builds the JSON reader's contracts of every record type, tens of milliseconds: in
+    /// the window that is done on a worker while the boot screen's frames go on. Headless frames take no time, so
+    /// there it is parsed at once and a run takes the same frames every time.
+    /// </summary>
+    private static IEnumerator ParseManifest(GameData store, string text)
+    {
+        if (Application.IsHeadless)
+        {
+            store.LoadGlobalData(text, false);
+            yield break;
+        }
+        var parse = Task.Run(() => store.ParseGlobalData(text, out _));
+        while (!parse.IsCompleted) yield return null;
+        store.LoadParsedGlobalData(parse.GetAwaiter().GetResult(), false);
     }
 
     /// <summary>The URL of a file among the read-only assets.</summary>

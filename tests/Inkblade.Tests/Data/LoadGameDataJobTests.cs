@@ -22,10 +22,11 @@ public sealed class LoadGameDataJobTests : DataFixture
     }
 
     /// <summary>Runs the job, pacing frames against the wall clock so network answers can arrive; returns frames taken.</summary>
-    private int RunToEnd(LoadGameDataJob job, int timeoutMs = 15000)
+    private int RunToEnd(LoadGameDataJob job, int timeoutMs = 15000, Action? afterStart = null)
     {
         var first = Time.FrameCount;
         job.Run();
+        afterStart?.Invoke();
         var deadline = Environment.TickCount64 + timeoutMs;
         while (job.State != JobState.Finish)
         {
@@ -181,6 +182,35 @@ public sealed class LoadGameDataJobTests : DataFixture
         Assert.True(Log.Contains("Manifest file not found", LogLevel.Error));
         Assert.Empty(Store.GetGlobalData<AdConfig>()!.placements);
         Assert.True(Store.IsProfileDataLoaded);
+    }
+
+    [Theory]
+    [InlineData("{\"adConfig\":{\"placements\":[{\"id\":\"interstitial_main_menu\",\"enable\":true,\"interval\":9}]}}", 9)]
+    [InlineData("{\"adConfig\":{", null)]
+    [InlineData("{\"adConfig\":{\"placements\":7}}", null)]
+    public void In_the_window_the_built_in_manifest_parsed_on_a_worker_loads_or_fails_as_at_once(string manifest, int? interval)
+    {
+        var assets = Path.Combine(DataDir, "assets");
+        Directory.CreateDirectory(assets);
+        File.WriteAllText(Path.Combine(assets, LoadGameDataJob.BuiltInManifestFileName), manifest);
+        Application.AssetsPath = assets;
+        Application.IsHeadless = false;
+        var loadedOnMainThread = false;
+        var mainThread = Environment.CurrentManagedThreadId;
+        RunToEnd(new LoadGameDataJob(),
+            afterStart: () => Store.OnGlobalDataLoaded += () => loadedOnMainThread = Environment.CurrentManagedThreadId == mainThread);
+
+        Assert.True(loadedOnMainThread);
+        Assert.True(Store.IsProfileDataLoaded);
+        if (interval is { } expected)
+        {
+            Assert.Equal(expected, BuiltInInterval);
+            Assert.False(Log.Contains("", LogLevel.Error));
+            return;
+        }
+        Assert.True(Log.Contains("The built-in manifest does not parse: ", LogLevel.Error));
+        Assert.True(Log.Contains("No global data could be loaded; the game runs with default settings", LogLevel.Error));
+        Assert.Empty(Store.GetGlobalData<AdConfig>()!.placements);
     }
 
     [Fact]

@@ -15,6 +15,27 @@ public static class StartupWarmup
     /// <summary>The icon of the level's coin counter.</summary>
     public const string CoinIcon = "currency/Coin";
 
+    /// <summary>
+    /// Started while the window opens, when the main thread waits in the GL driver: the boot's first job reads the
+    /// built-in manifest through its URL and parses it, which the first time loads the URL parser and the HTTP
+    /// client and builds the JSON reader's contracts of every record, tens of milliseconds of the first frame. Done
+    /// here once, the same way, with the result thrown away; it touches no game state, and whatever fails here
+    /// fails again in the boot, which reports it.
+    /// </summary>
+    public static void WhileWindowOpens()
+    {
+        var url = Data.LoadGameDataJob.GetFilePath(Data.LoadGameDataJob.BuiltInManifestFileName);
+        Task.Run(() =>
+        {
+            try
+            {
+                var http = new Engine.Net.HttpGetClient(static answer => answer());
+                http.Get(url, response => _ = Data.SaveJson.Parse<Data.GlobalData>(response.Text, Data.SaveJson.CreateSettings()), null);
+            }
+            catch (Exception) { }
+        });
+    }
+
     /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named) on the next frame.</summary>
     public static void BeginAfterFirstFrame(int? level) => Runner.StartRoutine(AfterFirstFrame(level));
 
