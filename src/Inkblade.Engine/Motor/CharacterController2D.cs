@@ -211,6 +211,8 @@ public sealed class CharacterController2D : Component, IPhysicsMover
         var spacing = (_bounds.Height - 2f * SkinWidth) / (HorizontalRays - 1);
         var filter = Filter(hitOneWay: false);
         var queries = PhysicsWorld.Current.Queries;
+        var reach = x + (right ? distance : -distance);
+        if (!AnyInReach(queries, new Vector2(x, bottom), new Vector2(reach, bottom + (HorizontalRays - 1) * spacing), filter)) return;
 
         for (var i = 0; i < HorizontalRays; i++)
         {
@@ -279,6 +281,8 @@ public sealed class CharacterController2D : Component, IPhysicsMover
         // One-way platforms only stop a body coming down onto them.
         var filter = Filter(hitOneWay: !up);
         var queries = PhysicsWorld.Current.Queries;
+        var reach = y + (up ? distance : -distance);
+        if (!AnyInReach(queries, new Vector2(left, y), new Vector2(left + (VerticalRays - 1) * spacing, reach), filter)) return;
 
         for (var i = 0; i < VerticalRays; i++)
         {
@@ -305,6 +309,14 @@ public sealed class CharacterController2D : Component, IPhysicsMover
             }
             if (distance < SkinWidth + 0.0001f) break;
         }
+    }
+
+    // Nothing near the way of the rays: all of them would miss (a step in the open, a jump in the air).
+    private static bool AnyInReach(PhysicsQueries queries, Vector2 corner, Vector2 opposite, in QueryFilter filter)
+    {
+        var pad = new Vector2(1e-3f);
+        // With the debug view on every ray is cast, so it shows them all.
+        return DebugDraw2D.Enabled || queries.AnyBoxTouching(Vector2.Min(corner, opposite) - pad, Vector2.Max(corner, opposite) + pad, filter);
     }
 
     private QueryFilter Filter(bool hitOneWay) => new()

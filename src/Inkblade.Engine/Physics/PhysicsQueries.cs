@@ -40,6 +40,9 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate _onRayClosest;
     private readonly RayCastReportFixtureDelegate _onRayAll;
     private readonly QueryReportFixtureDelegate _onOverlap;
+    private readonly QueryReportFixtureDelegate _onProbe;
+    private AABB _probe;
+    private bool _probeFound;
     private readonly CircleShape _circle = new(0.5f, 0f);
     private readonly Dictionary<(float, float), PolygonShape> _boxes = new();
     private readonly List<RaycastHit2D> _rayHits = new(16);
@@ -63,6 +66,37 @@ internal sealed class PhysicsQueries
         _onRayClosest = OnRayClosest;
         _onRayAll = OnRayAll;
         _onOverlap = OnOverlap;
+        _onProbe = OnProbe;
+    }
+
+    /// <summary>
+    /// Whether a collider the filter takes has its box touching the box <paramref name="min"/>..<paramref name="max"/>.
+    /// A ray only hits a shape inside its box, so when none touches, no ray within the box can hit anything:
+    /// a body casting a fan of rays asks this first and skips them all in the open.
+    /// </summary>
+    public bool AnyBoxTouching(Vector2 min, Vector2 max, in QueryFilter filter)
+    {
+        _filter = filter;
+        _probe = new AABB(min.ToAether(), max.ToAether());
+        _probeFound = false;
+        _world.Aether.QueryAABB(_onProbe, ref _probe);
+        return _probeFound;
+    }
+
+    private bool OnProbe(Fixture fixture)
+    {
+        var c = PhysicsWorld.ColliderOf(fixture);
+        if (c is null || !_filter.Accepts(c)) return true;
+        // The tree's boxes are fattened: the shape's own box, where it is now, is what a ray can meet.
+        fixture.Body.GetTransform(out var xf);
+        for (var child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            fixture.Shape.ComputeAABB(out var box, ref xf, child);
+            if (!AABB.TestOverlap(ref box, ref _probe)) continue;
+            _probeFound = true;
+            return false;
+        }
+        return true;
     }
 
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance, in QueryFilter filter)

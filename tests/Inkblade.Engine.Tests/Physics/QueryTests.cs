@@ -24,6 +24,34 @@ public class QueryTests : EngineFixture
         }
     }
 
+    // The motor asks this before a fan of rays and skips them all on false, so false must mean no ray could hit.
+    [Theory]
+    [InlineData(1.5f, 2.0f, 0, false, true)]    // touches the box's right edge
+    [InlineData(1.0f, 1.2f, 0, false, true)]    // inside it
+    [InlineData(1.55f, 2.0f, 0, false, false)]  // in the broad phase's padding around the box, not on the box
+    [InlineData(1.5f, 2.0f, 8, false, false)]   // its layer is not asked for
+    [InlineData(1.5f, 2.0f, 0, true, false)]    // a trigger, and triggers are skipped
+    public void Box_probe_sees_only_shapes_a_ray_inside_it_could_hit(float fromX, float toX, int layer, bool trigger, bool expected)
+    {
+        Box(new Vector2(1, 0), Vector2.One, layer: layer, trigger: trigger);
+        Host.Step();
+        var filter = new QueryFilter { LayerMask = 1 << 0 };
+        Assert.Equal(expected, PhysicsWorld.Current.Queries.AnyBoxTouching(new Vector2(fromX, -0.2f), new Vector2(toX, 0.2f), filter));
+        if (!expected) Assert.False(Physics2D.Raycast(new Vector2(fromX, 0), Vector2.UnitX, toX - fromX, 1 << 0));
+    }
+
+    [Fact]
+    public void Box_probe_follows_a_moved_body()
+    {
+        var box = Box(new Vector2(1, 0), Vector2.One);
+        Host.Step();
+        box.Transform.Position = new Vector2(6, 0);
+        Host.Step();
+        var filter = new QueryFilter { LayerMask = Physics2D.DefaultRaycastLayers };
+        Assert.False(PhysicsWorld.Current.Queries.AnyBoxTouching(new Vector2(0.8f, -0.1f), new Vector2(1.2f, 0.1f), filter));
+        Assert.True(PhysicsWorld.Current.Queries.AnyBoxTouching(new Vector2(5.8f, -0.1f), new Vector2(6.2f, 0.1f), filter));
+    }
+
     [Fact]
     public void Ray_cast_returns_the_nearest_hit_and_all_hits_nearest_first_each_collider_once()
     {
