@@ -25,5 +25,7 @@ public static class LevelWarmUp
             try { item.WarmUp(); }
             catch (Exception e) { Log.Error(e); }
         }
+        // Last, so that the pooled objects made above get their physics shapes too.
+        Engine.Physics.Physics2D.PrepareSwitchedOff();
     }
 }
