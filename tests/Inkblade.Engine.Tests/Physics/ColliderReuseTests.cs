@@ -169,7 +169,7 @@ public class ColliderReuseTests : EngineFixture
     public void A_full_partner_list_is_swapped_for_a_prepared_one_twice_its_size_holding_the_same_partners()
     {
         var lists = new PartnerLists();
-        lists.Prepare(8);
+        lists.Prepare();
         var partners = Enumerable.Range(0, 4).Select(i => Box(new Vector2(i, 0), Vector2.One, name: "p" + i)).Cast<Collider2D>().ToList();
         var full = new List<Collider2D>(4);
         full.AddRange(partners);
