@@ -18,6 +18,7 @@ public static class LevelWarmUp
     {
         Engine.Tweens.TweenManager.Prewarm(TweensAhead);
         Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
+        Core.Locator<Data.GameData>.Instance?.PrepareSaves();
         var all = new List<ILevelWarmUp>();
         SceneManager.FindObjectsOfType(all, includeInactive: true);
         foreach (var item in all)
