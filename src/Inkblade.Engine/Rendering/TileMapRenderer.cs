@@ -56,6 +56,9 @@ public sealed class TileMapRenderer : Renderer
             _sprites = new int[_grid.Width * _grid.Height];
             _sizes = new Vector2[_sprites.Length];
         }
+        // Room for the edges of every column and row in view, whatever the camera shows later.
+        if (_columnEdges.Length < 2 * _grid.Width) _columnEdges = new float[2 * _grid.Width];
+        if (_rowEdges.Length < 2 * _grid.Height) _rowEdges = new float[2 * _grid.Height];
         var overhang = 1f;
         for (var y = 0; y < _grid.Height; y++)
         for (var x = 0; x < _grid.Width; x++)
