@@ -11,6 +11,8 @@ namespace Inkblade.Benchmarks;
 /// </summary>
 public static class LevelSweep
 {
+    private const float HeadHeight = 1.7f;
+
     public static int Run(int first, int last)
     {
         var failed = 0;
@@ -22,6 +24,9 @@ public static class LevelSweep
             var hero = Locator<Player>.Instance!;
             int hurt = 0, deaths = 0, last1 = hero.Health, frames = -1;
             var wasDead = false;
+            // How near the top of the view the hero's head came (share of the view's height from the top).
+            var highest = 1f;
+            var highestAt = -1;
             for (var f = 0; f < 60 * 300; f++)
             {
                 if (run.Won) { frames = f; break; }
@@ -35,6 +40,10 @@ public static class LevelSweep
                 }
                 last1 = hero.Health;
                 if (hero.IsDead && !wasDead) deaths++;
+                var cam = Inkblade.Engine.Cameras.Camera.Main;
+                var head = (cam.Position.Y + cam.OrthographicSize - (hero.Transform.Position.Y + HeadHeight)) / (2f * cam.OrthographicSize);
+                if (head < highest && !hero.IsDead) (highest, highestAt) = (head, f);
+                if (f >= TraceFrom && f < TraceTo && f % 4 == 0) Console.WriteLine($"    camera at {cam.Position.X:0.00}, {cam.Position.Y:0.00}, head {head * 100f:0}% from the top");
                 wasDead = hero.IsDead;
             }
             if (frames < 0) failed++;
@@ -43,7 +52,8 @@ public static class LevelSweep
             if (Trace) foreach (var e in passed) Console.WriteLine($"  passed a {e.Kind} at {e.Transform.Position.X:0.0}, {e.Transform.Position.Y:0.0}");
             var kinds = passed.GroupBy(e => e.Kind).Select(g => $"{g.Key} x{g.Count()}");
             Console.WriteLine($"level {level}: {(frames < 0 ? "NOT FINISHED" : $"{frames} frames")}, hearts lost {hurt}, lives lost {deaths}, " +
-                $"passed alive: {(passed.Count > 0 ? string.Join(", ", kinds) : "none")}");
+                $"passed alive: {(passed.Count > 0 ? string.Join(", ", kinds) : "none")}, " +
+                $"head at most {highest * 100f:0}% of the view from its top (frame {highestAt})");
         }
         Console.WriteLine($"levels not finished: {failed}");
         return failed == 0 ? 0 : 1;

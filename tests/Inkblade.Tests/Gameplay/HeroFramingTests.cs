@@ -45,7 +45,7 @@ public class HeroFramingTests : HeroFixture
         hero.Transform.Position = new Vector2(0f, height);
         hero.controller!.velocity = Vector2.Zero;
         var framing = hero.GetComponent<HeroFraming>()!;
-        var reach = 2f * Camera.Main.OrthographicSize - framing.GroundMargin - framing.HeadRoom;
+        var reach = 2f * Camera.Main.OrthographicSize - framing.GroundMargin - framing.HeadRoom(Camera.Main.OrthographicSize);
 
         var checkedFrames = 0;
         Host.Step();
@@ -59,6 +59,39 @@ public class HeroFramingTests : HeroFixture
         }
         Assert.True(hero.IsOnGround);
         Assert.True(checkedFrames > 3);
+    }
+
+    // Launched from the ground as a jump, a double jump or a spring would: the head stays clear of the HUD
+    // along the top of the view on the way up, at the top and on the way down.
+    [Theory]
+    [InlineData(22f, 0f)]
+    [InlineData(22f, 12f)]
+    [InlineData(22f, 16f)]
+    [InlineData(26f, 26f)]
+    public void However_high_the_hero_jumps_its_head_stays_below_the_hud(float launchSpeed, float againAtTheTop)
+    {
+        var hero = SpawnHero();
+        Host.StepSeconds(1.5f);
+        var framing = hero.GetComponent<HeroFraming>()!;
+        hero.controller!.SetVerticalForce(launchSpeed);
+        var highest = 0f;
+        Host.Step();
+        for (var i = 0; i < 240 && !hero.IsOnGround; i++)
+        {
+            Host.Step();
+            if (againAtTheTop > 0f && hero.controller.velocity.Y <= 0f)
+            {
+                hero.controller.SetVerticalForce(againAtTheTop);
+                againAtTheTop = 0f;
+            }
+            highest = MathF.Max(highest, hero.Transform.Position.Y);
+            var top = Camera.Main.Position.Y + Camera.Main.OrthographicSize;
+            var hud = top - framing.HudBand * 2f * Camera.Main.OrthographicSize;
+            var head = hero.Transform.Position.Y + framing.HeroHeight;
+            Assert.True(head <= hud + 0.01f, $"frame {i}: the head at {head:0.00} is up behind the HUD, which starts at {hud:0.00}");
+        }
+        Assert.True(hero.IsOnGround);
+        Assert.True(highest > 5f, $"the hero only rose to {highest:0.00}");
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Inkblade.Gameplay;
 /// <summary>
 /// How the hero's own cameras frame it, set each frame before the camera brain moves them: the hero
 /// sits low on screen inside a vertical dead zone, the view looks ahead the way the hero faces, follows
-/// falls faster than rises, and keeps the ground under a falling hero in view whenever the view is tall
-/// enough to hold both. Camera zones of the level and the shake are left to the cameras themselves.
+/// falls faster than rises, keeps the hero's head below the HUD along the top of the screen however high it
+/// jumps, and keeps the ground under a falling hero in view whenever the view is tall enough to hold both.
+/// Camera zones of the level and the shake are left to the cameras themselves.
 /// </summary>
 public sealed class HeroFraming : Component
 {
@@ -25,9 +26,19 @@ public sealed class HeroFraming : Component
     public float RiseDamping = 0.45f;
     public float FallDamping = 0.1f;
 
-    /// <summary>Room kept between the ground and the bottom of the view, and between the hero and the top.</summary>
+    /// <summary>Room kept between the ground and the bottom of the view.</summary>
     public float GroundMargin = 0.6f;
-    public float HeadRoom = 2.6f;
+
+    /// <summary>Share of the view's height along its top that the HUD covers (level label, coins, pause button).</summary>
+    public float HudBand = 0.14f;
+
+    public float HeroHeight = 1.7f;
+
+    /// <summary>Room kept between the hero's head and the HUD.</summary>
+    public float HeadMargin = 0.3f;
+
+    /// <summary>How far below the top of a view of <paramref name="halfHeight"/> the hero's feet may come at most.</summary>
+    public float HeadRoom(float halfHeight) => HeroHeight + HeadMargin + HudBand * 2f * halfHeight;
 
     public Player? player;
     public VirtualCamera? mainCamera;
@@ -57,12 +68,17 @@ public sealed class HeroFraming : Component
         cam.Damping = new Vector2(HorizontalDamping, falling ? FallDamping : RiseDamping);
 
         var hero = player.Transform.Position;
+        var half = cam.OrthographicSize;
+        var lowest = hero.Y + HeadRoom(half) - half;
+        // A lagging camera never lets a rising hero reach the HUD: it is pushed up along with it.
+        var at = cam.Transform.Position;
+        if (at.Y < lowest) cam.ForcePosition(new Vector2(at.X, lowest));
         var centerY = hero.Y + FrameHeight;
-        if (falling && GroundBelowInReach(hero, cam.OrthographicSize, out var low, out var high))
+        if (falling && GroundBelowInReach(hero, half, out var low, out var high))
         {
             centerY = Math.Clamp(centerY, low, high);
             // The view itself must already keep the ground: a lagging camera is pulled down at once.
-            var at = cam.Transform.Position;
+            at = cam.Transform.Position;
             if (at.Y > high) cam.ForcePosition(new Vector2(at.X, high));
             // No dead zone on the way down, or the camera would stop short of the ground.
             cam.DeadZone = new Vector2(DeadZone.X, 0f);
@@ -77,12 +93,12 @@ public sealed class HeroFraming : Component
     private bool GroundBelowInReach(Vector2 hero, float halfHeight, out float low, out float high)
     {
         low = high = 0f;
-        var reach = 2f * halfHeight - GroundMargin - HeadRoom;
+        var reach = 2f * halfHeight - GroundMargin - HeadRoom(halfHeight);
         if (reach <= 0f || player?.controller is not { } motor) return false;
         var hit = Physics2D.Raycast(hero, new Vector2(0f, -1f), reach, motor.PlatformMask);
         if (!hit) return false;
         high = hit.Point.Y - GroundMargin + halfHeight;
-        low = hero.Y + HeadRoom - halfHeight;
+        low = hero.Y + HeadRoom(halfHeight) - halfHeight;
         return low <= high;
     }
 

@@ -19,6 +19,9 @@ public abstract class ShopListView : BaseShopSkinView
     public const int MinColumns = 4;
     public const int MaxColumns = 6;
 
+    /// <summary>How much a tab of few items may enlarge its cards to fill the list.</summary>
+    public const float MaxCellScale = 1.45f;
+
     public Template? itemViewTemplate;
     public Transform? holder;
     public PlayerDressingModel? model;
@@ -161,7 +164,8 @@ public abstract class ShopListView : BaseShopSkinView
         Log.Info($"Random unlock: {item.id} won");
     }
 
-    // Cells in sibling order, rows from the top, centred; as many columns as give the biggest cells.
+    // Cells in sibling order, centred in the list both ways; as many columns as give the biggest cells,
+    // which a tab of few items enlarges a little so that they fill the list.
     private void ArrangeGrid()
     {
         if (holder is null) return;
@@ -169,17 +173,17 @@ public abstract class ShopListView : BaseShopSkinView
         if (count == 0) return;
         var area = holder.GameObject.Rect().SizeDelta;
         var pitch = new Vector2(cellSize.X + cellGap, cellSize.Y + cellGap);
-        var (columns, scale) = ButtonGrid.Fit(count, area, pitch, MinColumns, MaxColumns);
+        var (columns, scale) = ButtonGrid.Fit(count, area, pitch, Math.Min(MinColumns, count), MaxColumns, MaxCellScale);
         for (var i = 0; i < count; i++)
         {
             var child = holder.GetChild(i);
             var rect = child.GameObject.Rect();
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
             rect.Pivot = new Vector2(0.5f, 0.5f);
             rect.SizeDelta = cellSize;
             child.LocalScale = new Vector2(scale);
             // A short last row lines up under the first.
-            rect.AnchoredPosition = ButtonGrid.FromTop(i, count, columns, pitch * scale, centreShortRow: false);
+            rect.AnchoredPosition = ButtonGrid.Centred(i, count, columns, pitch * scale, centreShortRow: false);
         }
     }
 }

@@ -17,7 +17,10 @@ internal static class SkinShopTemplate
     public static readonly string[] TabNames = { "Skins", "Rescue", "Premium", "Weapons" };
 
     private static readonly Vector2 PanelSize = new(1780, 900);
-    private const float ListX = 330f;
+
+    // The list column, right of the stage, keeps the stage's own 50-unit margin from the panel's edge.
+    private const float ListX = 300f;
+    private const float ListWidth = 1080f;
 
     public static GameObject Build()
     {
@@ -90,12 +93,12 @@ internal static class SkinShopTemplate
 
     private static void BuildTabs(Transform panel, SkinShopPanel shop)
     {
-        var bar = UIFactory.Placed("Tabs", panel, new Vector2(0.5f, 0.5f), new Vector2(1100, 96), new Vector2(ListX, 318));
+        var bar = UIFactory.Placed("Tabs", panel, new Vector2(0.5f, 0.5f), new Vector2(ListWidth, 96), new Vector2(ListX, 318));
         var barBack = UIFactory.Image(bar, UITheme.TrackBack, ImageShape.Rounded, 48);
         barBack.OutlineColor = UITheme.PanelOutline;
         barBack.OutlineWidth = 4f;
         barBack.RaycastTarget = false;
-        const float width = 262f;
+        const float width = 252f;
         var highlight = UIFactory.Placed("Focus", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(width, 80), Vector2.Zero);
         var highlightImage = UIFactory.Image(highlight, UITheme.Header, ImageShape.Rounded, 40);
         highlightImage.OutlineColor = UITheme.PanelOutline;
@@ -128,9 +131,9 @@ internal static class SkinShopTemplate
         where TView : ShopListView, new()
         where TCell : ShopItemView, new()
     {
-        var go = UIFactory.Placed(name, panel, new Vector2(0.5f, 0.5f), new Vector2(1100, 560), new Vector2(ListX, 0));
+        var go = UIFactory.Placed(name, panel, new Vector2(0.5f, 0.5f), new Vector2(ListWidth, 560), new Vector2(ListX, 0));
         var view = go.AddComponent<TView>();
-        var holder = UIFactory.Placed("Holder", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(1100, 540), Vector2.Zero);
+        var holder = UIFactory.Placed("Holder", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(ListWidth, 540), Vector2.Zero);
         view.holder = holder.Transform;
         view.itemViewTemplate = new Template(typeof(TCell).Name, BuildCell<TCell>);
         view.model = shop.model;
@@ -158,7 +161,8 @@ internal static class SkinShopTemplate
         frame.RaycastTarget = false;
         selection.SetActive(false);
 
-        var iconGo = UIFactory.Placed("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(150, 150), new Vector2(0, 22));
+        // The picture stays clear of the caption under it.
+        var iconGo = UIFactory.Placed("Icon", go.Transform, new Vector2(0.5f, 0.5f), new Vector2(136, 136), new Vector2(0, 30));
         var icon = UIFactory.Image(iconGo, Color.White, ImageShape.None);
         icon.RaycastTarget = false;
 
@@ -188,7 +192,7 @@ internal static class SkinShopTemplate
 
     private static void BuildButtonRow(Transform panel, SkinShopButtonsController c, GameItem? coin)
     {
-        var row = UIFactory.Placed("Buttons", panel, new Vector2(0.5f, 0.5f), new Vector2(1100, 130), new Vector2(ListX, -350));
+        var row = UIFactory.Placed("Buttons", panel, new Vector2(0.5f, 0.5f), new Vector2(ListWidth, 130), new Vector2(ListX, -350));
         var size = new Vector2(340, 120);
         var orange = MenuWidgets.IconButton(row.Transform, "TryButton", ShopIcons.Video, size, Vector2.Zero, MenuWidgets.Orange, MenuWidgets.OrangeEdge, "Try");
         c.btnTry = orange.GameObject;

@@ -30,15 +30,16 @@ public static class ButtonGrid
 
     /// <summary>
     /// Of the column counts from <paramref name="minColumns"/> to <paramref name="maxColumns"/>, the one whose
-    /// grid fits <paramref name="area"/> with the biggest cells, and the scale (at most 1) the cells then get.
+    /// grid fits <paramref name="area"/> with the biggest cells, and the scale (at most <paramref name="maxScale"/>)
+    /// the cells then get.
     /// </summary>
-    public static (int Columns, float Scale) Fit(int count, Vector2 area, Vector2 pitch, int minColumns, int maxColumns)
+    public static (int Columns, float Scale) Fit(int count, Vector2 area, Vector2 pitch, int minColumns, int maxColumns, float maxScale = 1f)
     {
         var columns = minColumns;
         var scale = 0f;
         for (var c = minColumns; c <= maxColumns; c++)
         {
-            var fit = MathF.Min(1f, MathF.Min(area.X / (c * pitch.X), area.Y / (Rows(count, c) * pitch.Y)));
+            var fit = MathF.Min(maxScale, MathF.Min(area.X / (c * pitch.X), area.Y / (Rows(count, c) * pitch.Y)));
             if (fit > scale + 0.001f)
             {
                 scale = fit;
