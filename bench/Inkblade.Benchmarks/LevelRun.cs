@@ -30,7 +30,9 @@ public sealed class LevelRun
         var dataDir = Path.Combine(Path.GetTempPath(), "inkblade-bench", Guid.NewGuid().ToString("N"));
         var host = new HeadlessHost(new HostOptions { DataPath = dataDir, AssetsPath = assetsPath ?? HeadlessGame.RepoAssets, LogToConsole = Environment.GetEnvironmentVariable("INKBLADE_LOG") == "1" });
         if (!HeadlessGame.TryBootAndStartLevel(host, level, out var reason)) throw new InvalidOperationException(reason);
-        return new LevelRun(host, new LevelAutopilot(LevelSceneBuilder.TryLoad(level, out _)!), level);
+        var pilot = new LevelAutopilot(LevelSceneBuilder.TryLoad(level, out _)!);
+        pilot.LookAround(); // the level is loaded: what the pilot finds belongs to loading, not to the first frame
+        return new LevelRun(host, pilot, level);
     }
 
     /// <summary>What the autopilot itself allocated while driving (the play command prints it apart from the game's).</summary>

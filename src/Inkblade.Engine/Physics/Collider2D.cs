@@ -100,14 +100,18 @@ public abstract class Collider2D : Component
     internal bool OwnsBody;
     internal Body? Body;
     internal Rigidbody2D? Rigidbody;
-    internal readonly List<Fixture> Fixtures = new(1);
+    internal List<Fixture> Fixtures = new(1);
+    // What the collider had when it was last taken out of the world: written again and put back when it
+    // returns (or is rebuilt), so that switching it on and off or scaling it allocates nothing.
+    internal List<Fixture> SpareFixtures = new(1);
+    internal Body? SpareBody;
     internal Vector2 SyncedPosition;
     internal float SyncedRotation;
     internal Vector2 SyncedScale;
     internal int QueryStamp;
     // Colliders whose fattened boxes overlap this one's, a trigger in each pair; made with the collider, so
     // the first approach of a coin during play allocates nothing.
-    internal readonly List<Collider2D> NearTriggers = new(4);
+    internal List<Collider2D> NearTriggers = new(PartnerLists.SmallestCapacity);
     internal bool TriggerDirty;
     internal int TriggerChecked; // the trigger pass that last looked at this collider
 }

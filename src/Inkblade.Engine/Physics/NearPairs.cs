@@ -9,12 +9,18 @@ namespace Inkblade.Engine.Physics;
 /// </summary>
 internal static class NearPairs
 {
-    public static void Add(Collider2D a, Collider2D b)
+    public static void Add(Collider2D a, Collider2D b, PartnerLists lists)
     {
         var (shorter, other) = a.NearTriggers.Count <= b.NearTriggers.Count ? (a, b) : (b, a);
         if (shorter.NearTriggers.Contains(other)) return; // reported again after a move
-        a.NearTriggers.Add(b);
-        b.NearTriggers.Add(a);
+        Append(a, b, lists);
+        Append(b, a, lists);
+    }
+
+    private static void Append(Collider2D c, Collider2D partner, PartnerLists lists)
+    {
+        if (c.NearTriggers.Count == c.NearTriggers.Capacity) c.NearTriggers = lists.Larger(c.NearTriggers);
+        c.NearTriggers.Add(partner);
     }
 
     /// <summary>Drops the <paramref name="index"/>th partner of <paramref name="c"/>, on both sides (order is not kept).</summary>

@@ -38,6 +38,23 @@ public static class Physics2D
     /// <summary>The mask of the layers that collide with <paramref name="layer"/>.</summary>
     public static int GetLayerCollisionMask(int layer) => World.Matrix.CollisionMask(layer);
 
+    /// <summary>
+    /// Makes, for every switched-off collider and rigidbody of the loaded scenes, the physics shapes and
+    /// bodies it takes when it is switched on, so that the first switch during play allocates nothing
+    /// (a loading step: pooled objects made ahead stay ready to go).
+    /// </summary>
+    public static void PrepareSwitchedOff()
+    {
+        var world = World;
+        var bodies = new List<Rigidbody2D>();
+        SceneManager.FindObjectsOfType(bodies, includeInactive: true);
+        foreach (var rb in bodies) PhysicsWorld.Prepare(rb);
+        var colliders = new List<Collider2D>();
+        SceneManager.FindObjectsOfType(colliders, includeInactive: true);
+        foreach (var c in colliders) world.Prepare(c);
+        world.Triggers.Partners.Prepare();
+    }
+
     /// <summary>Brings every body up to date with its transform now, instead of at the next query or step.</summary>
     public static void SyncTransforms() => World.SyncTransforms();
 

@@ -128,7 +128,7 @@ internal sealed class PhysicsWorld : ITransformListener
         if (rb is null)
         {
             var t = c.Transform;
-            c.Body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad, BodyType.Static);
+            c.Body = TakeBody(ref c.SpareBody, t.Position, t.Rotation, BodyType.Static);
             c.Body.Tag = c;
             c.Body.IgnoreCCD = true; // continuous collision is for bullets only (see Rigidbody2D.IsBullet)
             c.OwnsBody = true;
@@ -153,7 +153,11 @@ internal sealed class PhysicsWorld : ITransformListener
     private void Detach(Collider2D c)
     {
         RemoveFixtures(c);
-        if (c.OwnsBody) Aether.Remove(c.Body!);
+        if (c.OwnsBody)
+        {
+            Aether.Remove(c.Body!);
+            c.SpareBody = c.Body;
+        }
         else c.Rigidbody?.Colliders.Remove(c);
         c.Body = null;
         c.Rigidbody = null;
@@ -182,23 +186,81 @@ internal sealed class PhysicsWorld : ITransformListener
         _sink.Begin(offset, rotation, scale, c.Density, c.GameObject.Name);
         c.BuildShapes(_sink);
         var body = c.Body!;
-        for (var i = 0; i < _sink.Shapes.Count; i++)
+        var spares = c.SpareFixtures;
+        for (var i = 0; i < _sink.Outlines.Count; i++)
         {
-            var f = body.CreateFixture(_sink.Shapes[i]);
+            var outline = _sink.Outlines[i];
+            Fixture f;
+            if (i < spares.Count && spares[i].Body is null && ShapeWriter.TryRewrite(_sink, outline, spares[i].Shape))
+            {
+                // The same calls as for a new fixture, in the same order, so the world goes on exactly alike.
+                f = spares[i];
+                body.Add(f);
+            }
+            else f = body.CreateFixture(ShapeWriter.Create(_sink, outline));
             f.Tag = c;
             f.IsSensor = c.IsTrigger;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
             c.Fixtures.Add(f);
         }
+        spares.Clear();
     }
 
+    // The fixtures leave their body but stay with the collider, for the next build.
     private static void RemoveFixtures(Collider2D c)
     {
         var body = c.Body;
         if (body is not null)
             for (var i = 0; i < c.Fixtures.Count; i++) body.Remove(c.Fixtures[i]);
-        c.Fixtures.Clear();
+        c.SpareFixtures.Clear();
+        (c.SpareFixtures, c.Fixtures) = (c.Fixtures, c.SpareFixtures);
+        if (body is null) c.SpareFixtures.Clear();
+    }
+
+    /// <summary>
+    /// A body for a collider or rigidbody coming into the world: the one it had before when there is one,
+    /// set back to the state of a new one (at rest, awake, no forces), or else a new one.
+    /// </summary>
+    private Body TakeBody(ref Body? spare, Vector2 position, float rotationDegrees, BodyType type)
+    {
+        var body = spare;
+        spare = null;
+        if (body is null || body.World is not null || body.BodyType != type || body.FixtureList.Count > 0)
+            return Aether.CreateBody(position.ToAether(), rotationDegrees * AetherMath.DegToRad, type);
+        body.ResetDynamics();
+        body.Awake = false; // clears its sleep time
+        body.Awake = true;
+        body.Position = position.ToAether();
+        body.Rotation = rotationDegrees * AetherMath.DegToRad;
+        Aether.Add(body);
+        return body;
+    }
+
+    /// <summary>
+    /// Makes the shapes and body a switched-off collider will take when it is switched on (see
+    /// <see cref="Physics2D.PrepareSwitchedOff"/>); its outline is written into them then, at whatever scale.
+    /// </summary>
+    public void Prepare(Collider2D c)
+    {
+        if (c.InWorld || c.IsDestroyed || c.SpareFixtures.Count > 0) return;
+        var scale = c.Transform.LossyScale;
+        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) scale = Vector2.One; // only the kinds of shape matter here
+        _sink.Begin(Vector2.Zero, 0f, scale, c.Density, c.GameObject.Name);
+        c.BuildShapes(_sink);
+        for (var i = 0; i < _sink.Outlines.Count; i++)
+        {
+            var outline = _sink.Outlines[i];
+            if (outline.Kind == ShapeOutlineKind.Made) break; // made anew every time anyway
+            c.SpareFixtures.Add(new Fixture(ShapeWriter.Create(_sink, outline)));
+        }
+        if (ResolveRigidbody(c, null) is null) c.SpareBody ??= new Body();
+    }
+
+    public static void Prepare(Rigidbody2D rb)
+    {
+        if (rb.Body is not null || rb.IsDestroyed) return;
+        rb.SpareBody ??= new Body { BodyType = Rigidbody2D.ToAether(rb.BodyType) };
     }
 
     public Bounds2D ColliderBounds(Collider2D c)
@@ -224,7 +286,7 @@ internal sealed class PhysicsWorld : ITransformListener
         if (rb.Body is not null && rb.Owner == this) return;
         rb.Owner = this;
         var t = rb.Transform;
-        var body = Aether.CreateBody(t.Position.ToAether(), t.Rotation * AetherMath.DegToRad, Rigidbody2D.ToAether(rb.BodyType));
+        var body = TakeBody(ref rb.SpareBody, t.Position, t.Rotation, Rigidbody2D.ToAether(rb.BodyType));
         body.Tag = rb;
         rb.ApplySettingsTo(body);
         rb.Body = body;
@@ -259,6 +321,7 @@ internal sealed class PhysicsWorld : ITransformListener
         foreach (var c in _scratch) Detach(c);
         _scratch.Clear();
         Aether.Remove(rb.Body);
+        rb.SpareBody = rb.Body;
         rb.Body = null;
         _bodies.Remove(rb);
     }

@@ -178,6 +178,7 @@ public sealed class Rigidbody2D : Component
     // Bookkeeping owned by PhysicsWorld.
     internal PhysicsWorld? Owner;
     internal Body? Body;
+    internal Body? SpareBody; // the body it had before it was switched off, to be used again
     internal readonly List<Collider2D> Colliders = new(2);
     internal Vector2? MoveTarget;
     internal Vector2 HeldVelocity;

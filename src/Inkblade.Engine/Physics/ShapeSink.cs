@@ -1,32 +1,43 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Settings = nkast.Aether.Physics2D.Settings;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Inkblade.Engine.Physics;
 
 /// <summary>
-/// Turns a collider's outline, given in its own local units, into physics shapes placed in the space
+/// Turns a collider's outline, given in its own local units, into shape outlines placed in the space
 /// of the body that carries it: scaled by the object's scale (mirrored by a negative one), rotated and
-/// offset when the collider sits on a child of its rigidbody.
+/// offset when the collider sits on a child of its rigidbody. Circles and convex polygons stay plain
+/// outlines (see <see cref="ShapeWriter"/>), so a collider rebuilt or switched on again can write them
+/// into the shapes it had; only chains become library shapes here.
 /// </summary>
 internal sealed class ShapeSink
 {
     private const float MinExtent = 0.001f;
-    private readonly List<Shape> _shapes = new(4);
+    private readonly List<ShapeOutline> _outlines = new(4);
     private readonly Vector2[] _scratch = new Vector2[Settings.MaxPolygonVertices];
+    private AVector2[] _points = new AVector2[32];
+    private int _pointCount;
     private Vector2 _offset;
     private float _rotation;
     private Vector2 _scale;
     private float _density;
     private string _owner = "";
 
-    public IReadOnlyList<Shape> Shapes => _shapes;
+    public IReadOnlyList<ShapeOutline> Outlines => _outlines;
+
+    public float Density => _density;
+
+    /// <summary>The corners of a polygon outline, counter-clockwise.</summary>
+    public ReadOnlySpan<AVector2> Points(in ShapeOutline outline) => _points.AsSpan(outline.First, outline.Count);
 
     public void Begin(Vector2 offset, float rotationRadians, Vector2 scale, float density, string owner)
     {
-        _shapes.Clear();
+        _outlines.Clear();
+        _pointCount = 0;
         _offset = offset;
         _rotation = rotationRadians;
         _scale = scale;
@@ -43,15 +54,15 @@ internal sealed class ShapeSink
     {
         var r = ScaleRadius(radius);
         if (r < MinExtent) return;
-        _shapes.Add(new CircleShape(r, _density) { Position = Place(localCenter).ToAether() });
+        _outlines.Add(new ShapeOutline { Kind = ShapeOutlineKind.Circle, Center = Place(localCenter).ToAether(), Radius = r });
     }
 
     /// <summary>A convex outline of at most eight points, in either winding.</summary>
     public void AddConvex(ReadOnlySpan<Vector2> local)
     {
-        var verts = new Vertices(local.Length);
-        for (var i = 0; i < local.Length; i++) verts.Add(Place(local[i]).ToAether());
-        AddVertices(verts);
+        var first = Reserve(local.Length);
+        for (var i = 0; i < local.Length; i++) _points[first + i] = Place(local[i]).ToAether();
+        AddPlacedPolygon(first, local.Length);
     }
 
     public void AddBox(Vector2 center, Vector2 size)
@@ -103,17 +114,69 @@ internal sealed class ShapeSink
         }
         var verts = new Vertices(local.Length);
         for (var i = 0; i < local.Length; i++) verts.Add(Place(local[i]).ToAether());
-        _shapes.Add(new ChainShape(verts, false) { Density = _density });
+        _outlines.Add(new ShapeOutline { Kind = ShapeOutlineKind.Made, Made = new ChainShape(verts, false) { Density = _density } });
     }
 
     private void AddVertices(Vertices verts)
     {
-        if (verts.GetSignedArea() < 0) verts.Reverse();
-        if (MathF.Abs(verts.GetArea()) < MinExtent * MinExtent)
+        var first = Reserve(verts.Count);
+        for (var i = 0; i < verts.Count; i++) _points[first + i] = verts[i];
+        AddPlacedPolygon(first, verts.Count);
+    }
+
+    // The points are in place: wound counter-clockwise (as the library's own area test decides) and kept
+    // unless they enclose no area.
+    private void AddPlacedPolygon(int first, int count)
+    {
+        var span = _points.AsSpan(first, count);
+        var area = SignedArea(span);
+        if (area < 0)
+        {
+            span.Reverse();
+            area = SignedArea(span);
+        }
+        if (MathF.Abs(area) < MinExtent * MinExtent)
         {
             Log.Warning($"Collider on {_owner} has no area; it is left out.");
+            _pointCount = first;
             return;
         }
-        _shapes.Add(new PolygonShape(verts, _density));
+        _outlines.Add(new ShapeOutline { Kind = ShapeOutlineKind.Polygon, First = first, Count = count });
     }
+
+    // The library's own formula, term for term, so that the winding decision is the same as its.
+    private static float SignedArea(ReadOnlySpan<AVector2> points)
+    {
+        if (points.Length < 3) return 0f;
+        var sum = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            sum += a.X * b.Y;
+            sum -= a.Y * b.X;
+        }
+        return sum / 2f;
+    }
+
+    private int Reserve(int count)
+    {
+        var first = _pointCount;
+        if (first + count > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, first + count));
+        _pointCount += count;
+        return first;
+    }
+}
+
+internal enum ShapeOutlineKind { Circle, Polygon, Made }
+
+/// <summary>One shape of a collider: a circle, a convex polygon (its points in the sink), or a library shape made already.</summary>
+internal struct ShapeOutline
+{
+    public ShapeOutlineKind Kind;
+    public AVector2 Center;
+    public float Radius;
+    public int First;
+    public int Count;
+    public Shape? Made;
 }

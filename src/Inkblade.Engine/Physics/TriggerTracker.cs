@@ -61,9 +61,12 @@ internal sealed class TriggerTracker
     {
         var fa = _broadPhase.GetProxy(proxyA).Fixture;
         var fb = _broadPhase.GetProxy(proxyB).Fixture;
-        if ((fa.IsSensor || fb.IsSensor) && fa.Tag is Collider2D a && fb.Tag is Collider2D b && a != b) NearPairs.Add(a, b);
+        if ((fa.IsSensor || fb.IsSensor) && fa.Tag is Collider2D a && fb.Tag is Collider2D b && a != b) NearPairs.Add(a, b, Partners);
         _addContact(proxyA, proxyB);
     }
+
+    /// <summary>Where partner lists that fill up get larger ones.</summary>
+    public PartnerLists Partners { get; } = new();
 
     /// <summary>Pairs touching after the last step.</summary>
     public int Count => _previous.Count;

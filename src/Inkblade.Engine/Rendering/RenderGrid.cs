@@ -29,6 +29,9 @@ internal sealed class RenderGrid : ITransformListener
     public void Add(Renderer r)
     {
         r.Placement = RenderPlacement.Pending;
+        // Room for every renderer on the every-frame list is made as they register (while a level loads),
+        // not when an effect first plays.
+        _everyFrame.EnsureCapacity(++_count);
         Queue(r);
     }
 
@@ -36,7 +39,10 @@ internal sealed class RenderGrid : ITransformListener
     {
         Unplace(r);
         r.Placement = RenderPlacement.None;
+        _count--;
     }
+
+    private int _count;
 
     /// <summary>The renderer's box may have changed: place it again before the next frame.</summary>
     public void Queue(Renderer r)

@@ -46,6 +46,10 @@ public static class RenderSystem
         if (renderer.RegistryIndex >= 0) return;
         renderer.RegistryIndex = Renderers.Count;
         Renderers.Add(renderer);
+        // A frame never has more candidates or shown renderers than there are renderers: the room is made now.
+        Candidates.EnsureCapacity(Renderers.Count);
+        _shown.EnsureCapacity(Renderers.Count);
+        _shownBefore.EnsureCapacity(Renderers.Count);
         _grid.Add(renderer);
         if (!renderer.Fresh)
         {

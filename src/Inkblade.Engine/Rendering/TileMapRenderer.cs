@@ -60,6 +60,9 @@ public sealed class TileMapRenderer : Renderer
             _filled = new int[_sprites.Length];
         }
         if (_rowStarts.Length != _grid.Height + 1) _rowStarts = new int[_grid.Height + 1];
+        // Room for the edges of every column and row in view, whatever the camera shows later.
+        if (_columnEdges.Length < 2 * _grid.Width) _columnEdges = new float[2 * _grid.Width];
+        if (_rowEdges.Length < 2 * _grid.Height) _rowEdges = new float[2 * _grid.Height];
         var overhang = 1f;
         var filled = 0;
         for (var y = 0; y < _grid.Height; y++)

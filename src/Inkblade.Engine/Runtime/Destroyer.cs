@@ -3,8 +3,9 @@ namespace Inkblade.Engine;
 /// <summary>Deferred destruction: objects are torn down at the end of the frame (or after a delay).</summary>
 internal static class Destroyer
 {
-    private static readonly List<EngineObject> Pending = new();
-    private static readonly List<(EngineObject Obj, double At)> Timed = new();
+    // Room for a busy stretch of play, made at start-up rather than at the first timed destruction of a level.
+    private static readonly List<EngineObject> Pending = new(64);
+    private static readonly List<(EngineObject Obj, double At)> Timed = new(64);
 
     public static void Request(EngineObject? obj, float delay)
     {
@@ -63,16 +64,36 @@ internal static class Destroyer
     private static void DisableTree(GameObject go)
     {
         go.IsDestroyRequested = true;
-        foreach (var c in go.Components.ToArray())
-            Lifecycle.ForceDisable(c);
+        var comps = RentCopy(go.Components);
+        foreach (var c in comps) Lifecycle.ForceDisable(c);
+        Return(comps);
         for (var i = 0; i < go.Transform.ChildCount; i++) DisableTree(go.Transform.GetChild(i).GameObject);
     }
 
     private static void DestroyTree(GameObject go)
     {
         for (var i = 0; i < go.Transform.ChildCount; i++) DestroyTree(go.Transform.GetChild(i).GameObject);
-        foreach (var c in go.Components.ToArray()) Lifecycle.Teardown(c);
+        var comps = RentCopy(go.Components);
+        foreach (var c in comps) Lifecycle.Teardown(c);
+        Return(comps);
         go.IsDestroyed = true;
+    }
+
+    // Hooks may add or remove components (or destroy more objects) while a copy is walked: copies are
+    // kept and reused, one per nesting depth, instead of a new array per object torn down.
+    private static readonly Stack<List<Component>> Copies = new();
+
+    private static List<Component> RentCopy(IReadOnlyList<Component> components)
+    {
+        var copy = Copies.Count > 0 ? Copies.Pop() : new List<Component>(8);
+        for (var i = 0; i < components.Count; i++) copy.Add(components[i]);
+        return copy;
+    }
+
+    private static void Return(List<Component> copy)
+    {
+        copy.Clear();
+        Copies.Push(copy);
     }
 
     public static void Reset()

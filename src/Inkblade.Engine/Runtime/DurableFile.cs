@@ -1,51 +1,35 @@
-using System.Runtime.InteropServices;
-
 namespace Inkblade.Engine;
 
 /// <summary>
-/// The last step of a safe save: the finished temporary file replaces the old one, then the folder
-/// itself is flushed, because on Linux a rename lives in the folder's entry and a power loss right
-/// after it could otherwise bring the old file (or none) back.
+/// The steps of a safe save: the bytes go to a temporary file that is flushed to disk, the finished file
+/// replaces the old one, then the folder itself is flushed, because on Linux a rename lives in the folder's
+/// entry and a power loss right after it could otherwise bring the old file (or none) back.
 /// </summary>
-public static partial class DurableFile
+public static class DurableFile
 {
     private static long _foldersFlushed;
 
     /// <summary>How many folder flushes succeeded in this process (for tests and diagnostics).</summary>
     public static long FoldersFlushed => Interlocked.Read(ref _foldersFlushed);
 
+    /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and flushes them to disk.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => FileBytes.WriteNew(path, bytes, flush: true);
+
     /// <summary>Moves <paramref name="temp"/> over <paramref name="path"/>, then flushes their folder.</summary>
-    public static void Replace(string temp, string path)
+    public static void Replace(string temp, string path) => Replace(temp, path, Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+    /// <summary>As <see cref="Replace(string, string)"/>, with the folder of <paramref name="path"/> already known.</summary>
+    public static void Replace(string temp, string path, string folder)
     {
-        File.Move(temp, path, overwrite: true);
-        FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FileBytes.Replace(temp, path);
+        FlushFolder(folder);
     }
 
     /// <summary>Flushes a folder's entries to disk; false where that is not possible or not needed.</summary>
     public static bool FlushFolder(string folder)
     {
-        if (!OperatingSystem.IsLinux()) return false;
-        var fd = Open(folder, 0); // O_RDONLY: enough to fsync a directory
-        if (fd < 0) return false;
-        try
-        {
-            // Some file systems refuse to sync a directory; the file itself is already on disk then.
-            if (Fsync(fd) != 0) return false;
-        }
-        finally
-        {
-            _ = Close(fd);
-        }
+        if (!FileBytes.FlushFolder(folder)) return false;
         Interlocked.Increment(ref _foldersFlushed);
         return true;
     }
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int Fsync(int fd);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int fd);
 }

@@ -212,6 +212,8 @@ public static class TextLayout
             y += Heights[l];
         }
         result.LineCount = lineCount;
+        // The next layout keeps these texts: its room is made with the runs' (at the first layout, while loading).
+        previous.EnsureCapacity(result.Runs.Capacity);
         result.ContentSize = new Vector2(widest, total);
         result.Overflows = total > box.Y + 0.5f || (!wrap && widest > box.X + 0.5f);
     }

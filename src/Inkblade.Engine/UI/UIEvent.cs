@@ -7,40 +7,29 @@ namespace Inkblade.Engine.UI;
 /// </summary>
 public class UIEvent
 {
-    private readonly List<Action> _listeners = new();
-    private Action[] _snapshot = Array.Empty<Action>();
-    private bool _changed;
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        _listeners.Add(listener);
-        _changed = true;
-    }
+    public void AddListener(Action listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        if (_listeners.Remove(listener)) _changed = true;
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke()
     {
-        if (_changed)
+        try
         {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
+            foreach (var l in _listeners.BeginRaise())
+            {
+                try { l(); }
+                catch (Exception e) { Log.Error(e); }
+            }
         }
-        foreach (var l in _snapshot)
+        finally
         {
-            try { l(); }
-            catch (Exception e) { Log.Error(e); }
+            _listeners.EndRaise();
         }
     }
 }
@@ -48,40 +37,29 @@ public class UIEvent
 /// <summary>A <see cref="UIEvent"/> whose listeners take one value.</summary>
 public class UIEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
-    private Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    private bool _changed;
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        _listeners.Add(listener);
-        _changed = true;
-    }
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        if (_listeners.Remove(listener)) _changed = true;
-    }
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _changed = true;
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
     public void Invoke(T value)
     {
-        if (_changed)
+        try
         {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
+            foreach (var l in _listeners.BeginRaise())
+            {
+                try { l(value); }
+                catch (Exception e) { Log.Error(e); }
+            }
         }
-        foreach (var l in _snapshot)
+        finally
         {
-            try { l(value); }
-            catch (Exception e) { Log.Error(e); }
+            _listeners.EndRaise();
         }
     }
 }

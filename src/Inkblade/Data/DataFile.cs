@@ -17,10 +17,11 @@ internal sealed class DataFile
 
     private readonly ICryptoPlugin? _cryptoPlugin;
     private readonly JsonSerializer _jsonSerializer;
+    private readonly RecordWriter? _records;
     private readonly StringBuilder _stringBuilder = new(1024);
     private readonly StringWriter _stringWriter;
     private readonly ByteBuffer _plainBuffer = new(1024);
-    private readonly Dictionary<string, string> _tempPaths = new();
+    private readonly Dictionary<string, (string Temp, string Folder)> _pathsOf = new();
     private char[] _plainChars = new char[1024];
 
     public DataFile(ICryptoPlugin? cryptoPlugin, JsonSerializerSettings settings)
@@ -28,6 +29,7 @@ internal sealed class DataFile
         _cryptoPlugin = cryptoPlugin;
         Settings = settings;
         _jsonSerializer = JsonSerializer.Create(settings);
+        _records = RecordWriter.For(settings);
         _stringWriter = new StringWriter(_stringBuilder, CultureInfo.InvariantCulture);
     }
 
@@ -42,9 +44,44 @@ internal sealed class DataFile
     public StringBuilder Serialise(object data)
     {
         _stringBuilder.Clear();
+        if (WroteRecord(data)) return _stringBuilder;
+        // What the record writer does not handle the library writes (the same text, with its own writer per call).
+        _stringBuilder.Clear();
         using (var writer = new JsonTextWriter(_stringWriter) { CloseOutput = false, Formatting = Formatting.None, Culture = CultureInfo.InvariantCulture })
             _jsonSerializer.Serialize(writer, data);
         return _stringBuilder;
+    }
+
+    private bool WroteRecord(object data)
+    {
+        if (_records is null) return false;
+        try { return _records.TryWrite(data, _stringBuilder); }
+        catch (Exception)
+        {
+            // A member that throws when read: the library reports it in its own words.
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Makes, while a level loads, what saving <paramref name="data"/> at <paramref name="path"/> needs (how to write its classes, its paths, and room
+    /// in the text and byte buffers for it to double), so that saves during play allocate nothing.
+    /// </summary>
+    public void Reserve(object data, string path)
+    {
+        PathsOf(path);
+        try
+        {
+            var text = Serialise(data);
+            text.Append(' ', text.Length);
+            if (_cryptoPlugin is not null) _cryptoPlugin.Encrypt(text);
+            else Utf8Text.Encode(text, ref _plainChars, _plainBuffer);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+        {
+            // Saving it will fail and say so.
+        }
+        _stringBuilder.Clear();
     }
 
     /// <summary>Writes the object to <paramref name="path"/>; false (with an error logged) when the disk refused.</summary>
@@ -94,16 +131,16 @@ internal sealed class DataFile
 
     private bool WriteAtomically(ReadOnlySpan<byte> bytes, string path)
     {
-        var temp = TempPathOf(path);
+        var (temp, folder) = PathsOf(path);
         try
         {
-            try { WriteFile(temp, bytes); }
+            try { DurableFile.Write(temp, bytes); }
             catch (DirectoryNotFoundException)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                WriteFile(temp, bytes);
+                Directory.CreateDirectory(folder);
+                DurableFile.Write(temp, bytes);
             }
-            DurableFile.Replace(temp, path);
+            DurableFile.Replace(temp, path, folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -113,13 +150,6 @@ internal sealed class DataFile
             TryDelete(temp);
             return false;
         }
-    }
-
-    private static void WriteFile(string path, ReadOnlySpan<byte> bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>
@@ -172,14 +202,15 @@ internal sealed class DataFile
         }
     }
 
-    private string TempPathOf(string path)
+    // A file's temporary path and folder, worked out once per file.
+    private (string Temp, string Folder) PathsOf(string path)
     {
-        if (!_tempPaths.TryGetValue(path, out var temp))
+        if (!_pathsOf.TryGetValue(path, out var paths))
         {
-            temp = path + TempSuffix;
-            _tempPaths[path] = temp;
+            paths = (path + TempSuffix, Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _pathsOf[path] = paths;
         }
-        return temp;
+        return paths;
     }
 
     private static void TryDelete(string path)

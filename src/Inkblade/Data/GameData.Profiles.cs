@@ -48,6 +48,14 @@ public sealed partial class GameData
         else NoteUnsavable(path);
     }
 
+    /// <summary>Gets saving ready for every record the loaded profile holds, so saves made in play allocate nothing (a level calls it as it loads).</summary>
+    public void PrepareSaves()
+    {
+        if (_profileData is null) return;
+        for (var i = 0; i < ProfileData.Kinds.Length; i++)
+            if (_profileData.Get(ProfileData.Kinds[i]) is { } record) _dataFile.Reserve(record, _recordPaths[i]);
+    }
+
     public void SaveProfileData<R>() where R : IProfileData
     {
         if (_profileData?.Get(typeof(R)) is { } record) SaveProfileData(record);

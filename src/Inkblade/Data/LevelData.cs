@@ -7,6 +7,12 @@ public sealed class LevelData : IProfileData
     public int currentLevel = 1;
     public Dictionary<int, int> stars = new();
 
+    /// <summary>Makes room for the level's stars now, so finishing it adds them without growing the map.</summary>
+    public void PrepareFor(int level)
+    {
+        if (!stars.ContainsKey(level)) stars.EnsureCapacity(stars.Count + 1);
+    }
+
     public void CompleteLevel(int level, int star)
     {
         if (level >= levelUnlocked)

@@ -39,14 +39,15 @@ public sealed class EffectPool
     /// <summary>
     /// Makes spares ahead, while a level loads, until the pool holds <paramref name="count"/> (waiting or out
     /// playing): the first pickups of a run then make no effect objects (each is made switched off and waits).
+    /// They wait under <paramref name="parent"/>, where the spawns will play them, so a spawn moves nothing.
     /// </summary>
-    public void Prefill(int count)
+    public void Prefill(int count, Transform? parent = null)
     {
         // Effects out playing come back: only what the pool does not have any more is made now.
         _made.RemoveAll(static e => e.IsDestroyed);
         for (var i = _made.Count; i < count; i++)
         {
-            var go = Create(Vector2.Zero, null);
+            var go = Create(Vector2.Zero, parent);
             if (go.GetComponent<PooledEffect>() is null) return; // not a poolable effect: nothing to keep
             go.SetActive(false); // its PooledEffect hands it to the pool
         }

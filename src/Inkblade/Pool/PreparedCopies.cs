@@ -63,16 +63,25 @@ public sealed class PreparedCopies
         }
     }
 
-    /// <summary>A copy at <paramref name="position"/> under <paramref name="parent"/>, awake.</summary>
-    public GameObject Take(Vector2 position, Transform? parent)
+    /// <summary>
+    /// A copy at <paramref name="position"/> under <paramref name="parent"/>, awake. <paramref name="beforeWake"/>
+    /// sets it up before it wakes (a fresh copy, made when none is left, wakes first).
+    /// </summary>
+    public GameObject Take(Vector2 position, Transform? parent, Action<GameObject>? beforeWake = null)
     {
         Drop();
-        if (_asleep.Count == 0) return Template.Instantiate(position, parent);
+        if (_asleep.Count == 0)
+        {
+            var made = Template.Instantiate(position, parent);
+            beforeWake?.Invoke(made);
+            return made;
+        }
         var copy = _asleep.Pop();
         var active = _wasActive.Pop();
         var t = copy.Transform;
         t.SetParent(parent, worldPositionStays: false);
         t.Position = position;
+        beforeWake?.Invoke(copy);
         copy.SetActive(active);
         return copy;
     }

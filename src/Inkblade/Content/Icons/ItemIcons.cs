@@ -64,7 +64,7 @@ public static class ItemIcons
         if (item is null) return Sprite("");
         if (HasArt(item.image)) return Sprite(item.image);
         var key = FallbackKey(item);
-        var name = SpritePrefix + key;
+        var name = NameOf(key);
         if (SpriteRegistry.TryGet(name, out var sprite)) return sprite;
         PixelImage? picture;
         lock (Pictures)
@@ -84,7 +84,7 @@ public static class ItemIcons
     /// <summary>The sprite of an image key (registered on first use; one world unit wide).</summary>
     public static Sprite Sprite(string? image)
     {
-        var name = SpritePrefix + (image ?? "");
+        var name = NameOf(image ?? "");
         // The registry empties on an engine reset; the pictures stay cached.
         if (SpriteRegistry.TryGet(name, out var sprite)) return sprite;
         return SpriteRegistry.Add(name, Picture(image), Resolution);
@@ -121,7 +121,29 @@ public static class ItemIcons
         }
     }
 
-    private static string FallbackKey(GameItem item) => item switch
+    // Sprite names and fallback keys are asked for every time an icon is shown (a chest's reward in play):
+    // each is made once.
+    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameItem, string> FallbackKeys = new();
+
+    private static string NameOf(string key)
+    {
+        lock (Names)
+        {
+            if (!Names.TryGetValue(key, out var name)) Names[key] = name = SpritePrefix + key;
+            return name;
+        }
+    }
+
+    private static string FallbackKey(GameItem item)
+    {
+        if (FallbackKeys.TryGetValue(item, out var key)) return key;
+        key = MakeFallbackKey(item);
+        FallbackKeys.AddOrUpdate(item, key);
+        return key;
+    }
+
+    private static string MakeFallbackKey(GameItem item) => item switch
     {
         WeaponGameItem w => $"~weapon/{w.rarity}-{w.weaponType}",
         OutfitGameItem => "~outfit",

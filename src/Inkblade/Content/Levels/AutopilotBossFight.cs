@@ -274,6 +274,8 @@ public sealed class AutopilotBossFight
         next.SetKey(Key.J, false);
     }
 
+    public void LookAround() => FindArena();
+
     private BossArena? FindArena()
     {
         if (_arena is { IsDestroyed: false }) return _arena;

@@ -37,6 +37,13 @@ public sealed class LevelAutopilot
         }
     }
 
+    /// <summary>Looks for the level's objects now, when the level is already running, rather than in the first frame driven.</summary>
+    public void LookAround()
+    {
+        _bossFight.LookAround();
+        _objects.LookAround();
+    }
+
     public void Drive(InputFrame next)
     {
         var hero = Locator<Player>.Instance;

@@ -151,6 +151,11 @@ public sealed class ObjectPilot
         return false;
     }
 
+    public void LookAround()
+    {
+        if (!_found) Find();
+    }
+
     // The pilot may start while the level's scene is still coming up: it looks again for a few seconds
     // until the objects the map names are there.
     private void Find()

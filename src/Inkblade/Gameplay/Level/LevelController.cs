@@ -84,6 +84,7 @@ public sealed class LevelController : Component
     {
         totalCoin = Math.Max(1, CountActiveCoins());
         BoxedNumbers.Of(level);
+        ProfileRecords.Levels?.PrepareFor(level);
         LevelWarmUp.Run();
     }
 

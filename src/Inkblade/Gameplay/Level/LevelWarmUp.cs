@@ -18,6 +18,7 @@ public static class LevelWarmUp
     {
         Engine.Tweens.TweenManager.Prewarm(TweensAhead);
         Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
+        Core.Locator<Data.GameData>.Instance?.PrepareSaves();
         var all = new List<ILevelWarmUp>();
         SceneManager.FindObjectsOfType(all, includeInactive: true);
         foreach (var item in all)
@@ -25,5 +26,7 @@ public static class LevelWarmUp
             try { item.WarmUp(); }
             catch (Exception e) { Log.Error(e); }
         }
+        // Last, so that the pooled objects made above get their physics shapes too.
+        Engine.Physics.Physics2D.PrepareSwitchedOff();
     }
 }

@@ -13,7 +13,21 @@ public sealed partial class Player
     private static readonly WaitForSeconds WaitWin = new(1.5f);
     private static readonly WaitForSeconds WaitFly = new(1f);
 
-    public void FinishLevel() => StartCoroutine(FinishRoutine());
+    public void FinishLevel()
+    {
+        RestartCoroutine(ref _finishRun, _finish ?? FinishRoutine());
+        _finish = null;
+    }
+
+    // The finish runs once per level: its routine (which runs nothing until started) and handle are made as the level loads.
+    private IEnumerator? _finish;
+    private RoutineHandle? _finishRun;
+
+    private void PrepareFinish()
+    {
+        _finish ??= FinishRoutine();
+        _finishRun ??= Routines.Reserve(this);
+    }
 
     /// <summary>Walks the hero to the target's x; <paramref name="onReach"/> is called once it is there.</summary>
     public void RunTo(Transform target, Action? onReach)

@@ -220,8 +220,9 @@ public sealed partial class Player : Component, ITakeDamage, ILevelWarmUp
 
     public void WarmUp()
     {
-        if (TouchTheGroundEffect is not null) Pool.EffectPools.For(TouchTheGroundEffect).Prefill(DustAhead);
-        if (DamageEffect is not null) Pool.EffectPools.For(DamageEffect).Prefill(HitSparksAhead);
+        if (TouchTheGroundEffect is not null) Pool.EffectPools.For(TouchTheGroundEffect).Prefill(DustAhead, Transform.Parent);
+        if (DamageEffect is not null) Pool.EffectPools.For(DamageEffect).Prefill(HitSparksAhead, Transform.Parent);
+        PrepareFinish();
     }
 
     private void SpawnGroundEffect(bool withRotation)

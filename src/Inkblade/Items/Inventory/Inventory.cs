@@ -8,13 +8,11 @@ public sealed class Inventory : IInventory
 {
     private readonly Dictionary<string, InventoryItem> _items;
     private readonly VirtualGoods _virtualGoods;
-    private readonly List<InventoryChangedListener> _listeners = new();
+    private readonly ListenerList<InventoryChangedListener> _listeners = new();
     private ISaveInventory? _saveInventory;
 
     // Listeners may register or remove others while being notified; they are notified from a copy
-    // that is rebuilt only after such a change, so a plain change allocates nothing.
-    private InventoryChangedListener[] _notifyList = Array.Empty<InventoryChangedListener>();
-    private bool _notifyListStale;
+    // (see ListenerList), so a plain change allocates nothing.
 
     /// <summary>Takes over the given map itself, not a copy.</summary>
     public Inventory(VirtualGoods virtualGoods, ISaveInventory? saveInventory, Dictionary<string, InventoryItem> items)
@@ -58,7 +56,6 @@ public sealed class Inventory : IInventory
     public void RegisterListener(object listener, OnInventoryChanged onInventoryChanged, IItemFilter filter)
     {
         _listeners.Add(new InventoryChangedListener(listener, onInventoryChanged, filter));
-        _notifyListStale = true;
     }
 
     public void RemoveListener(object listener)
@@ -68,7 +65,6 @@ public sealed class Inventory : IInventory
             if (!ReferenceEquals(_listeners[i].Owner, listener)) continue;
             _listeners[i].IsRemoved = true;
             _listeners.RemoveAt(i);
-            _notifyListStale = true;
         }
     }
 
@@ -92,21 +88,23 @@ public sealed class Inventory : IInventory
 
     private void Notify(InventoryItem entry, int delta, string source)
     {
-        if (_notifyListStale)
+        try
         {
-            _notifyList = _listeners.ToArray();
-            _notifyListStale = false;
+            foreach (var listener in _listeners.BeginRaise())
+            {
+                try
+                {
+                    listener.Notify(entry, delta, source);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"Inventory listener failed on {entry.id}: {e}");
+                }
+            }
         }
-        foreach (var listener in _notifyList)
+        finally
         {
-            try
-            {
-                listener.Notify(entry, delta, source);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Inventory listener failed on {entry.id}: {e}");
-            }
+            _listeners.EndRaise();
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed class InitMissionJob : Job
 
         if (Locator<IInventory>.Instance is { } inventory)
         {
-            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new CollectCoinUpdate(delta)); },
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) CoinsGained(system, delta); },
                 new GameItemIdFilter(StaticGameItem.Id.Coin));
             inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new UnlockSkinUpdate()); },
                 new GameItemAnyTagFilter(StaticGameItem.Tag.Outfit));
@@ -34,12 +34,35 @@ public sealed class InitMissionJob : Job
         else Log.Warning("InitMissionJob: no event bus; kill, level and spin missions will not advance");
     }
 
-    private static void OnGameEvent(MissionSystem system, int eventId, object? payload)
+    // An update is handled at once and not kept: one of each kind seen in play is reused, taken while it is
+    // being handled (an update that causes another of its kind gets a new one).
+    private CollectCoinUpdate? _coins = new(0);
+    private FinishLevelMissionUpdate? _finished = new(0);
+
+    private void CoinsGained(MissionSystem system, int quantity)
+    {
+        var update = _coins ?? new CollectCoinUpdate(0);
+        _coins = null;
+        update.quantity = quantity;
+        try { system.Update(update); }
+        finally { _coins = update; }
+    }
+
+    private void LevelFinished(MissionSystem system, int level)
+    {
+        var update = _finished ?? new FinishLevelMissionUpdate(0);
+        _finished = null;
+        update.level = level;
+        try { system.Update(update); }
+        finally { _finished = update; }
+    }
+
+    private void OnGameEvent(MissionSystem system, int eventId, object? payload)
     {
         switch (eventId)
         {
             case GameEvent.Game.KillEnemy: system.Update(new KillEnemyUpdate(payload as string)); break;
-            case GameEvent.Game.LevelCompleted when payload is int level: system.Update(new FinishLevelMissionUpdate(level)); break;
+            case GameEvent.Game.LevelCompleted when payload is int level: LevelFinished(system, level); break;
             case GameEvent.Game.SpinLuckyWheel: system.Update(new SpinUpdate()); break;
         }
     }

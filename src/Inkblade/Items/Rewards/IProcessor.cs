@@ -6,4 +6,7 @@ public interface IProcessor
     Type ProcessType();
 
     ProcessorResult Process(BaseRewardConfig config);
+
+    /// <summary>As <see cref="Process(BaseRewardConfig)"/>, into a result of the caller's that is used again (made ahead, so granting allocates nothing).</summary>
+    ProcessorResult Process(BaseRewardConfig config, ProcessorResult into);
 }

@@ -7,9 +7,12 @@ public abstract class Processor<T> : IProcessor where T : BaseRewardConfig
 {
     public Type ProcessType() => typeof(T);
 
-    public ProcessorResult Process(BaseRewardConfig config)
+    public ProcessorResult Process(BaseRewardConfig config) => Run(config, new ProcessorResult(config));
+
+    public ProcessorResult Process(BaseRewardConfig config, ProcessorResult into) => Run(config, into.Restart(config));
+
+    private ProcessorResult Run(BaseRewardConfig config, ProcessorResult result)
     {
-        var result = new ProcessorResult(config);
         try
         {
             Process((T)config, result);

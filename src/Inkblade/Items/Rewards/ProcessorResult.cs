@@ -25,6 +25,24 @@ public sealed class ProcessorResult
 
     public RewardResult? Reward => extras as RewardResult;
 
+    /// <summary>Made ready to report another processing; its reward record stays, to be filled again.</summary>
+    internal ProcessorResult Restart(BaseRewardConfig? node)
+    {
+        if (_frozen) return new ProcessorResult(node);
+        config = node;
+        state = ProcessorResultState.Processing;
+        errorReason = null;
+        errorCode = 0;
+        _onCompleted = null;
+        _reusable = true;
+        return this;
+    }
+
+    /// <summary>Whether this result belongs to one caller that reuses it, and with it its reward record.</summary>
+    internal bool Reusable => _reusable;
+
+    private bool _reusable;
+
     public bool IsDone => state != ProcessorResultState.Processing;
 
     /// <summary>Sets (replaces) the callback run by <see cref="Success"/> and <see cref="Fail"/>.</summary>

@@ -16,7 +16,8 @@ internal static class RewardGrant
             return;
         }
         inventory.Add(item.id, quantity, "");
-        result.extras = new RewardResult(item.id, quantity);
+        if (result.Reusable && result.extras is RewardResult kept) kept.SetOnly(item.id, quantity);
+        else result.extras = new RewardResult(item.id, quantity);
         result.Success();
     }
 }

@@ -35,4 +35,13 @@ public static class RewardProcessor
             ? processor.Process(config)
             : ProcessorNotFoundResult;
     }
+
+    /// <summary>As <see cref="Process(BaseRewardConfig)"/>, reporting in <paramref name="into"/> (the caller's, made ahead and used again).</summary>
+    public static ProcessorResult Process(BaseRewardConfig? config, ProcessorResult into)
+    {
+        if (config is null) return ConfigNullResult;
+        return Processors.TryGetValue(config.ConfigType, out var processor)
+            ? processor.Process(config, into)
+            : ProcessorNotFoundResult;
+    }
 }

@@ -24,4 +24,14 @@ public sealed class RewardResult
     public RewardResult() { }
 
     public RewardResult(string id, int quantity) => itemInfos.Add(new ItemInfo(id, quantity));
+
+    /// <summary>Holds just this one grant, in the record's first entry when it has one.</summary>
+    internal void SetOnly(string id, int quantity)
+    {
+        var info = itemInfos.Count > 0 ? itemInfos[0] : new ItemInfo();
+        itemInfos.Clear();
+        info.id = id;
+        info.quantity = quantity;
+        itemInfos.Add(info);
+    }
 }

@@ -54,15 +54,29 @@ public sealed class Block : Component, ILevelWarmUp
     private CharacterController2D? _waiting;
 
     private static readonly List<Collider2D> Shapes = new();
+    private static readonly Action<GameObject> SwitchOffShapes = static copy =>
+    {
+        copy.GetComponents(Shapes);
+        foreach (var shape in Shapes) shape.Enabled = false;
+        Shapes.Clear();
+    };
 
     /// <summary>Items and break pieces a hit makes are made while the level loads, one per hit the block can give.</summary>
     public void WarmUp()
     {
         if (ItemOfType() is { } item && NumberOfAllowedHits > 0)
-            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, static copy => copy.AddComponent<RoutineHost>());
-        if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead);
+            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, RoutineHost.AddTo);
+        if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead, Transform.Parent);
         if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK && ItemOfType() is null && BreakEffect() is { } pieces)
             PreparedCopies.For(pieces).PrepareMore(1);
+        // The first bounce runs in a routine and handle made now.
+        _bounce ??= new CommonMoveObject.Bounce();
+        _bounceRun ??= Routines.Reserve(this);
+        if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK)
+        {
+            _usedLook ??= new UsedLookRoutine(this);
+            _usedLookRun ??= Routines.Reserve(this);
+        }
     }
 
     private const int RockEffectsAhead = 2;
@@ -126,26 +140,24 @@ public sealed class Block : Component, ILevelWarmUp
             return;
         }
         numberOfHitsLeft--;
-        var copy = PreparedCopies.For(SpawnedObject).Take(at, Transform.Parent);
+        // The item comes out of the block without its shapes (they would only be made to be dropped at once).
+        var copy = PreparedCopies.For(SpawnedObject).Take(at, Transform.Parent, SwitchOffShapes);
         copy.Transform.Rotation = 0f;
         Bounce();
-        copy.GetComponents(Shapes);
-        foreach (var shape in Shapes) shape.Enabled = false;
-        Shapes.Clear();
         var mover = copy.GetComponent<RoutineHost>() ?? copy.AddComponent<RoutineHost>();
         if (rockObj is not null) EffectPools.For(rockObj).Spawn(at, Transform.Parent);
         if (currentItemGenerateType == ITEM_GENERATE_TYPE.COIN)
         {
             // The popped coin is only a show: it is not collected.
             LevelAudio.PlayCharacterHitCoin();
-            mover.StartCoroutine(CommonMoveObject.BounceObject(copy.Transform, at, at + new Vector2(0f, 4f), 0.25f));
+            mover.Bounce(at, at + new Vector2(0f, 4f), 0.25f);
             Destroy(copy, 0.55f);
             return;
         }
         LevelAudio.PlayObjectSound(SoundNames.PowerUp);
         var rise = at + new Vector2(0f, BlockHeight);
         var time = currentItemGenerateType == ITEM_GENERATE_TYPE.MUSHROOM ? 0.05f : 0.15f;
-        mover.StartCoroutine(CommonMoveObject.MoveObject(copy.Transform, at, rise, time));
+        mover.Rise(at, rise, time);
     }
 
     private void Break(Vector2 at)

@@ -15,7 +15,7 @@ namespace Inkblade.LevelObjects;
 /// hit opens it once: the lid swings up, the bundle is granted through the reward system and each item
 /// granted rises out of the chest in turn.
 /// </summary>
-public sealed class Chest : Component, CanTakeDamage
+public sealed class Chest : Component, CanTakeDamage, ILevelWarmUp
 {
     private static readonly WaitForSeconds Gap = new(0.5f);
 
@@ -46,6 +46,20 @@ public sealed class Chest : Component, CanTakeDamage
 
     public void TriggerOpenAction() => Open();
 
+    // A chest opens once: its reward routine (which runs nothing until started), its handle and the result
+    // its grant is reported in are made as the level loads, and the texts of the quantities it may show.
+    public void WarmUp()
+    {
+        _reward ??= RewardRoutine();
+        _rewardRun ??= Routines.Reserve(this);
+        _result ??= new ProcessorResult { extras = new RewardResult("", 0) };
+        RewardItemView.PrepareQuantityTexts();
+    }
+
+    private IEnumerator? _reward;
+    private RoutineHandle? _rewardRun;
+    private ProcessorResult? _result;
+
     public void TakeDamage(int damage, bool isCritical, GameObject? instigator) => Open();
 
     private void Open()
@@ -55,12 +69,13 @@ public sealed class Chest : Component, CanTakeDamage
         lid?.TweenLocalRotation(70f, 0.3f);
         openEffect?.Play();
         LevelAudio.PlayObjectSound(SoundNames.ChestOpen);
-        StartCoroutine(RewardRoutine());
+        RestartCoroutine(ref _rewardRun, _reward ?? RewardRoutine());
+        _reward = null;
     }
 
     private IEnumerator RewardRoutine()
     {
-        var result = RewardProcessor.Process(rewardBundle?.config);
+        var result = _result is null ? RewardProcessor.Process(rewardBundle?.config) : RewardProcessor.Process(rewardBundle?.config, _result);
         while (!result.IsDone) yield return null;
         if (result.state != ProcessorResultState.Completed || result.Reward is not { } reward)
         {

@@ -36,7 +36,7 @@ public sealed class RewardItemView : Component
         }
         if (quantity is not null)
         {
-            quantity.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", count);
+            quantity.Text = QuantityText(count);
             quantity.Enabled = count > 1;
         }
         Transform.LocalPosition = Vector2.Zero;
@@ -64,14 +64,52 @@ public sealed class RewardItemView : Component
 
     private void PlayEffect() => effect?.Play();
 
-    public IEnumerator AnimShow()
+    /// <summary>Shows the item, holds it, hides it. The routine is kept and run again (a new one only while it still runs).</summary>
+    public IEnumerator AnimShow() => _show.IsRunning ? new ShowRoutine(this).Rewind() : _show.Rewind();
+
+    private readonly ShowRoutine _show;
+
+    public RewardItemView() => _show = new ShowRoutine(this);
+
+    private sealed class ShowRoutine(RewardItemView view) : StepRoutine
     {
-        GameObject.SetActive(true);
-        Show();
-        yield return ShowFor;
-        Hide();
-        yield return HideFor;
-        GameObject.SetActive(false);
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    view.GameObject.SetActive(true);
+                    view.Show();
+                    wait = ShowFor;
+                    return true;
+                case 1:
+                    view.Hide();
+                    wait = HideFor;
+                    return true;
+                default:
+                    view.GameObject.SetActive(false);
+                    return false;
+            }
+        }
+    }
+
+    // "x1", "x2"...: the quantities a chest shows, made once each and kept.
+    private const int QuantitiesAhead = 100;
+    private static readonly Dictionary<int, string> QuantityTexts = new();
+
+    /// <summary>Makes the texts of the usual quantities ahead (while a level loads).</summary>
+    public static void PrepareQuantityTexts()
+    {
+        for (var n = 1; n <= QuantitiesAhead; n++) QuantityText(n);
+    }
+
+    private static string QuantityText(int count)
+    {
+        if (QuantityTexts.TryGetValue(count, out var text)) return text;
+        text = string.Format(CultureInfo.InvariantCulture, "x{0}", count);
+        if (QuantityTexts.Count < 4 * QuantitiesAhead) QuantityTexts[count] = text;
+        return text;
     }
 
     public void ShowAnim() => StartCoroutine(AnimShow());

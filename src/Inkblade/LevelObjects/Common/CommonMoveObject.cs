@@ -79,4 +79,44 @@ public static class CommonMoveObject
             return false;
         }
     }
+
+    /// <summary>
+    /// <see cref="MoveObject"/> as a routine kept by its user: the move, and the frame after it arrives its
+    /// collision shapes switched on.
+    /// </summary>
+    public sealed class Rise : StepRoutine
+    {
+        private static readonly List<Collider2D> Shapes = new();
+        private Transform _t = null!;
+        private Vector2 _from;
+        private Vector2 _to;
+        private float _time;
+        private float _p;
+
+        public StepRoutine Set(Transform t, Vector2 startPos, Vector2 endPos, float time)
+        {
+            _t = t;
+            _from = startPos;
+            _to = endPos;
+            _time = time;
+            _p = 0f;
+            return Rewind();
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (_t.GameObject.IsDestroyed) return false;
+            if (_p < 1f)
+            {
+                _p += _time <= 0f ? 1f : Time.DeltaTime / _time;
+                _t.Position = _from + (_to - _from) * MathF.Min(_p, 1f);
+                return true;
+            }
+            _t.GameObject.GetComponents(Shapes);
+            foreach (var shape in Shapes) shape.Enabled = true;
+            Shapes.Clear();
+            return false;
+        }
+    }
 }

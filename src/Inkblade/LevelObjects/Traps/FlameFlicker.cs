@@ -5,17 +5,24 @@ using Inkblade.Engine.Rendering;
 namespace Inkblade.LevelObjects;
 
 /// <summary>Makes flame shapes lick upward: each tongue stretches and sways a little out of step with the others.</summary>
-public sealed class FlameFlicker : Component
+public sealed class FlameFlicker : Component, Gameplay.ILevelWarmUp
 {
     public ShapeRenderer? flames;
     public float speed = 7f;
 
     private Vector2[] _sizes = [];
     private Vector2[] _centers = [];
+    private bool _taken;
 
-    public override void Start()
+    // A flame far ahead starts only when the hero comes near: its rest shapes are taken while the level loads.
+    public void WarmUp() => TakeRestShapes();
+
+    public override void Start() => TakeRestShapes();
+
+    private void TakeRestShapes()
     {
-        if (flames is null) return;
+        if (flames is null || _taken) return;
+        _taken = true;
         var shapes = flames.Shapes;
         _sizes = new Vector2[shapes.Count];
         _centers = new Vector2[shapes.Count];

@@ -95,10 +95,8 @@ public sealed class AnalyticsEventLog
         try
         {
             RotateIfFull(line.Length);
-            using var file = File.OpenHandle(_path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-            var end = RandomAccess.GetLength(file);
-            RandomAccess.Write(file, line, end);
-            _length = end + line.Length;
+            FileBytes.Append(_path, line);
+            _length += line.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
