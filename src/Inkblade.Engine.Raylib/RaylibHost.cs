@@ -23,8 +23,9 @@ public sealed class RaylibHost : IDisposable
     private string? _scratch;
 
     /// <summary>
-    /// Device services (audio and the like) started after the window opens, updated once a frame after the
-    /// engine step and stopped in reverse order when the host closes. Register them before <see cref="Run"/>.
+    /// Device services (audio and the like) started once the first frame is shown (opening a sound card takes
+    /// tens of milliseconds the boot screen does not need), updated once a frame after the engine step and
+    /// stopped in reverse order when the host closes. Register them before <see cref="Run"/>.
     /// </summary>
     public static List<IHostService> Services { get; } = new();
 
@@ -93,7 +94,7 @@ public sealed class RaylibHost : IDisposable
     public void Run()
     {
         if (!_windowOpen) throw new InvalidOperationException("The window host has already run.");
-        var started = StartServices();
+        var started = new List<IHostService>();
         var shotFrame = Math.Max(1, ScreenshotFrame);
         if (ScreenshotPath is not null && MaxFrames > 0 && shotFrame > MaxFrames)
         {
@@ -138,6 +139,7 @@ public sealed class RaylibHost : IDisposable
                     Log.Info($"First frame shown {ProcessClock.Milliseconds:0} ms after the process started");
                     if (StartupTimeline.TakeSummary() is { } steps) Log.Info(steps);
                     _fonts.FirstFrameShown();
+                    StartServices(started);
                 }
                 // Textures of sprites not drawn yet are made between frames, a little each time, not at first sight.
                 _backend.PrepareTextures(TextureBudgetMs);
@@ -270,9 +272,8 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    private static List<IHostService> StartServices()
+    private static void StartServices(List<IHostService> started)
     {
-        var started = new List<IHostService>();
         foreach (var service in Services.ToArray())
         {
             try
@@ -285,7 +286,6 @@ public sealed class RaylibHost : IDisposable
                 Log.Error($"Host service {service.GetType().Name} failed to start and is left out: {e.Message}");
             }
         }
-        return started;
     }
 
     private static void UpdateServices(List<IHostService> started)

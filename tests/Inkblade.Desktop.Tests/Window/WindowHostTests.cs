@@ -13,8 +13,13 @@ public sealed class WindowHostTests : IDisposable
 
     private sealed class CountingService : IHostService
     {
-        public int Starts, Updates, Stops;
-        public void Start() => Starts++;
+        public int Starts, Updates, Stops, StartedAfterFrame = -1;
+        public void Start()
+        {
+            Starts++;
+            StartedAfterFrame = Time.FrameCount;
+        }
+
         public void Update() => Updates++;
         public void Stop() => Stops++;
     }
@@ -67,7 +72,8 @@ public sealed class WindowHostTests : IDisposable
             host.Run();
 
             Assert.Equal(6, host.FramesRun);
-            Assert.Equal((1, 6, 1), (counting.Starts, counting.Updates, counting.Stops));
+            // Started once the first frame is shown, then updated every later frame.
+            Assert.Equal((1, 1, 5, 1), (counting.Starts, counting.StartedAfterFrame, counting.Updates, counting.Stops));
             Assert.True(Log.Contains("FailingService failed to start", LogLevel.Error));
             Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
             Assert.True(Application.IsQuitRequested);
