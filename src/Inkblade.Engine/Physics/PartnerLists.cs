@@ -18,15 +18,17 @@ internal sealed class PartnerLists
         for (var i = 0; i < Sizes; i++) _spare[i] = [];
     }
 
-    /// <summary>Makes spare lists ahead: <paramref name="most"/> of 8 places, half as many of each larger size.</summary>
-    public void Prepare(int most = 64)
+    // Spare lists made ahead for capacities 8 to 512: room for a few dozen colliders crowding together.
+    private static readonly int[] Ahead = [0, 64, 64, 48, 16, 4, 2, 1];
+
+    /// <summary>Makes the spare lists ahead (once; a second call only tops them up).</summary>
+    public void Prepare()
     {
         for (var i = 0; i < Sizes; i++)
         {
-            var want = i == 0 ? 0 : Math.Max(1, most >> (i - 1));
-            var room = Math.Max(2 * want, most);
+            var room = Math.Max(2 * Ahead[i], 64);
             if (_spare[i].Length < room) Array.Resize(ref _spare[i], room);
-            while (_count[i] < want) _spare[i][_count[i]++] = new List<Collider2D>(SmallestCapacity << i);
+            while (_count[i] < Ahead[i]) _spare[i][_count[i]++] = new List<Collider2D>(SmallestCapacity << i);
         }
     }
 

@@ -39,6 +39,7 @@ internal sealed class PhysicsWorld : ITransformListener
         Gravity = new Vector2(0f, -9.81f);
         Triggers = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
+        AetherPools.Grow(Aether);
     }
 
     public static PhysicsWorld Current

@@ -147,7 +147,7 @@ public class SettingsDialogTests : MainMenuFixture
         Input.Next.GamepadConnected = pad;
         Host.Step();
         var dialog = ShowDialog<InGameSettingDialog>();
-        Assert.Contains(dialog.GetComponentsInChildren<Text>(), t => t.PlainText == "Paused");
+        Assert.Contains(dialog.GetComponentsInChildren<Text>(), t => t.PlainText == InGameSettingDialog.Title);
         Assert.Equal(pad, dialog.RumbleShown);
         Assert.Contains(dialog.GetComponentsInChildren<Text>(includeInactive: true), t => t.PlainText == SettingSwitches.RumbleLabel);
         Assert.Same(dialog.continueButton!.GameObject, EventSystem.Current!.CurrentSelected);

@@ -18,7 +18,7 @@ namespace Inkblade.Enemies.Bosses;
 /// waves, the stun, the camera shake, and the chase helpers the states use. Each boss says how it
 /// chooses from its run state and how it times its blows.
 /// </summary>
-public abstract class BossController : Component, CanTakeDamage
+public abstract class BossController : Component, CanTakeDamage, ILevelWarmUp
 {
     public const float HitReactionSeconds = 0.21f;
     public const float ShakeStrength = 3f;
@@ -169,7 +169,23 @@ public abstract class BossController : Component, CanTakeDamage
         OnSkill.Invoke();
     }
 
-    // A burnt-out wave of an earlier skill is lit again; new ones are made only the first times.
+    /// <summary>Floor fires the boss can have burning at once; they are made while the level loads.</summary>
+    public const int FiresAhead = 6;
+
+    /// <summary>Makes the floor fires ahead, switched off, to be lit like the waves of earlier skills.</summary>
+    public void WarmUp()
+    {
+        if (floorFireTemplate is null) return;
+        while (_fires.Count < FiresAhead)
+        {
+            var fire = floorFireTemplate(Transform.Position);
+            fire.reusable = true;
+            fire.GameObject.SetActive(false);
+            _fires.Add(fire);
+        }
+    }
+
+    // A burnt-out wave of an earlier skill is lit again; new ones are made only when all are burning.
     private FloorFire Light(Vector2 at)
     {
         for (var i = 0; i < _fires.Count; i++)

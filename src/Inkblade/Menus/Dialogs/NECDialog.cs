@@ -12,7 +12,7 @@ namespace Inkblade.Menus;
 /// <summary>Not enough coins for a price: says so, and offers a handful of coins for a rewarded advert.</summary>
 public class NECDialog : MenuDialog
 {
-    public const string Title = "Not enough coins";
+    public const string Title = "NOT ENOUGH COINS";
     public const string Message = "You need more coins for that. Watch a short video to get some for free!";
 
     public static readonly Template Template = new("NECDialog", Build);
@@ -56,10 +56,10 @@ public class NECDialog : MenuDialog
         var panel = MenuWidgets.DialogPanel(dialog.Transform, Title, new Vector2(1040, 680), Vector2.Zero).Transform;
         var self = dialog;
 
-        var iconGo = UIFactory.Placed("Icon", panel, new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(-90, 130));
+        var iconGo = UIFactory.Placed("Icon", panel, new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(-110, 130));
         dialog.icon = UIFactory.Image(iconGo, Color.White, ImageShape.None);
         dialog.icon.RaycastTarget = false;
-        var amountGo = UIFactory.Placed("Quantity", panel, new Vector2(0.5f, 0.5f), new Vector2(300, 110), new Vector2(130, 130));
+        var amountGo = UIFactory.Placed("Quantity", panel, new Vector2(0.5f, 0.5f), new Vector2(300, 110), new Vector2(155, 130));
         dialog.quantityLabel = UIFactory.Text(amountGo, "+0", 72, UITheme.Gold, TextAnchor.MiddleLeft);
         dialog.quantityLabel.OutlineColor = UITheme.Ink;
         dialog.quantityLabel.OutlineWidth = 5f;

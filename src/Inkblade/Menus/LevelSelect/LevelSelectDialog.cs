@@ -8,7 +8,7 @@ namespace Inkblade.Menus;
 /// <summary>Pages of level buttons, ten to a page, with arrows and page dots; a tap on an open level starts it.</summary>
 public class LevelSelectDialog : MenuDialog
 {
-    public const string Title = "Levels";
+    public const string Title = "LEVELS";
     public const int Columns = 5;
     public const int Rows = 2;
     public const int SlotsPerPage = Columns * Rows;

@@ -162,8 +162,8 @@ public sealed class MissionItemView : Component
         var iconGo = UIFactory.Placed("Icon", chip.Transform, new Vector2(0f, 0.5f), new Vector2(62, 62), new Vector2(10, 0));
         var image = MenuWidgets.ItemIcon(iconGo);
         image.RaycastTarget = false;
-        // Clear of the icon, so four digits shrink rather than run under it.
-        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(80, 84), new Vector2(-8, 0));
+        // Clear of the icon and of the pill's round end, so four digits shrink rather than touch either.
+        var labelGo = UIFactory.Placed("Quantity", chip.Transform, new Vector2(1f, 0.5f), new Vector2(76, 84), new Vector2(-18, 0));
         var label = UIFactory.Text(labelGo, "0", 36, UITheme.Ink);
         label.Wrap = false;
         label.BestFit = true;

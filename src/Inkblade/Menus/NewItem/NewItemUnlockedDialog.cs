@@ -156,18 +156,19 @@ public class NewItemUnlockedDialog : MenuDialog
         dialog.title.BestFit = true;
         dialog.title.MinSize = 28;
 
-        var effect = UIFactory.Placed("UnlockEffect", panel, new Vector2(0.5f, 0.5f), new Vector2(480, 480), new Vector2(0, 30));
+        var effect = UIFactory.Placed("UnlockEffect", panel, new Vector2(0.5f, 0.5f), new Vector2(480, 480), new Vector2(0, 45));
         var rays = UIFactory.Image(effect, new Color(255, 214, 90, 140), ImageShape.None);
         rays.Icon = MetaArt.Rays;
         rays.RaycastTarget = false;
         effect.AddComponent<RotateUI>().speed = 20f;
         dialog.unlockEffect = effect;
 
-        var hero = HeroPortrait.Build(panel, "Model", new Vector2(0.5f, 0.5f), new Vector2(320, 360), new Vector2(0, 20));
+        var hero = HeroPortrait.Build(panel, "Model", new Vector2(0.5f, 0.5f), new Vector2(320, 360), new Vector2(0, 40));
         dialog.model = hero.GameObject.AddComponent<PlayerDressingModel>();
         dialog.model.skinSystem = hero;
 
-        var nameGo = UIFactory.Placed("ItemName", panel, new Vector2(0.5f, 0.5f), new Vector2(800, 70), new Vector2(0, -175));
+        // The name stands between the hero's feet and the button.
+        var nameGo = UIFactory.Placed("ItemName", panel, new Vector2(0.5f, 0.5f), new Vector2(800, 56), new Vector2(0, -185));
         dialog.itemName = UIFactory.Text(nameGo, "", 50, UITheme.White);
         dialog.itemName.OutlineColor = UITheme.Ink;
         dialog.itemName.OutlineWidth = 5f;

@@ -14,7 +14,7 @@ namespace Inkblade.Menus;
 /// </summary>
 public class InGameSettingDialog : SettingSwitchDialog
 {
-    public const string Title = "Paused";
+    public const string Title = "PAUSED";
 
     public static readonly Template Template = new("InGameSettingDialog", Build);
 

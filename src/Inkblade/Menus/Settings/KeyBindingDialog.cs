@@ -12,7 +12,7 @@ namespace Inkblade.Menus;
 /// </summary>
 public sealed class KeyBindingDialog : MenuDialog
 {
-    public const string Title = "Keys";
+    public const string Title = "KEYS";
     public const string WaitingText = "Press a key...";
 
     /// <summary>After a key is taken, the row's own delayed click must not start waiting again.</summary>

@@ -17,7 +17,7 @@ namespace Inkblade.Menus;
 /// </summary>
 public class MenuSettingDialog : SettingSwitchDialog
 {
-    public const string Title = "Settings";
+    public const string Title = "SETTINGS";
 
     /// <summary>The window sizes offered, smallest first.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1024, 768), (1280, 720), (1600, 900), (1920, 1080)];

@@ -33,6 +33,10 @@ public static class MenuWidgets
         text.OutlineColor = UITheme.Ink;
         text.OutlineWidth = 5f;
         text.Wrap = false;
+        // A long title shrinks to stay on its ribbon rather than run past its ends.
+        text.Rect().StretchWithMargins(28, 0, 28, 0);
+        text.BestFit = true;
+        text.MinSize = 32;
         return panel;
     }
 

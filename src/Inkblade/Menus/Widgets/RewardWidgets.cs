@@ -20,7 +20,16 @@ public static class RewardWidgets
         var edgeColor = edge ?? MenuWidgets.GoldEdge;
         var button = UIWidgets.Button(parent, name, label, size, position, faceColor, edgeColor);
         var faceTransform = button.Transform.Find("Face")!;
-        faceTransform.Find("Label")?.GameObject.Rect().StretchWithMargins(118, 0, 24, 0);
+        // The label keeps the same gap to the badge as a glyph button's; a long one shrinks rather than touch it.
+        if (faceTransform.Find("Label")?.GameObject is { } labelGo)
+        {
+            labelGo.Rect().StretchWithMargins(132, 0, 24, 0);
+            if (labelGo.GetComponent<Text>() is { } text)
+            {
+                text.BestFit = true;
+                text.MinSize = 28;
+            }
+        }
         var badge = UIFactory.Placed("VideoIcon", faceTransform, new Vector2(0f, 0.5f), new Vector2(84, 64), new Vector2(30, 0));
         var badgeImage = UIFactory.Image(badge, UITheme.White, ImageShape.Rounded, 14);
         badgeImage.RaycastTarget = false;

@@ -7,7 +7,7 @@ namespace Inkblade.UI;
 /// <summary>A short notice with an OK button; the request parameter is the message text. OK has the focus, and Escape closes it too.</summary>
 public class MessageDialog : BaseUI, IFocusOwner
 {
-    public const string Title = "Notice";
+    public const string Title = "NOTICE";
 
     public static readonly Template Template = new("MessageDialog", Build);
 
