@@ -54,6 +54,24 @@ internal sealed class RenderGrid : ITransformListener
 
     void ITransformListener.TransformChanged(Transform transform) => _moved.Add(transform);
 
+    private const int MaxPreparedCells = 1 << 16;
+
+    /// <summary>
+    /// Makes the (empty) cells of an area now, while a level loads, so that objects moving into them later
+    /// (spilled coins, effects) find them made.
+    /// </summary>
+    public void PrepareArea(Vector2 min, Vector2 max)
+    {
+        if (!Range(min, max - min, out var x0, out var y0, out var x1, out var y1)) return;
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxPreparedCells) return;
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+        {
+            var key = Key(x, y);
+            if (!_cells.ContainsKey(key)) _cells[key] = new List<Renderer>(8);
+        }
+    }
+
     /// <summary>Every renderer that may be in view, in registry order, into <paramref name="into"/>.</summary>
     public void Collect(Camera camera, List<Renderer> into)
     {

@@ -60,6 +60,9 @@ public static class RenderSystem
 
     internal static void BoundsChanged(Renderer renderer) => _grid.Queue(renderer);
 
+    /// <summary>Makes the renderer grid's cells of an area (a level's, with a margin) while it loads: see <see cref="RenderGrid.PrepareArea"/>.</summary>
+    public static void PrepareArea(System.Numerics.Vector2 min, System.Numerics.Vector2 max) => _grid.PrepareArea(min, max);
+
     internal static void Unregister(Renderer renderer)
     {
         var i = renderer.RegistryIndex;

@@ -18,6 +18,8 @@ public sealed class TileMapRenderer : Renderer
     private TileGrid? _builtGrid;
     private TileSet? _builtSet;
     private float _overhang = 1f;
+    private int[] _filled = []; // the columns of drawn cells, row after row
+    private int[] _rowStarts = []; // where each row's columns begin in _filled
     private float[] _columnEdges = new float[64];
     private float[] _rowEdges = new float[32];
 
@@ -55,19 +57,28 @@ public sealed class TileMapRenderer : Renderer
         {
             _sprites = new int[_grid.Width * _grid.Height];
             _sizes = new Vector2[_sprites.Length];
+            _filled = new int[_sprites.Length];
         }
+        if (_rowStarts.Length != _grid.Height + 1) _rowStarts = new int[_grid.Height + 1];
         // Room for the edges of every column and row in view, whatever the camera shows later.
         if (_columnEdges.Length < 2 * _grid.Width) _columnEdges = new float[2 * _grid.Width];
         if (_rowEdges.Length < 2 * _grid.Height) _rowEdges = new float[2 * _grid.Height];
         var overhang = 1f;
+        var filled = 0;
         for (var y = 0; y < _grid.Height; y++)
-        for (var x = 0; x < _grid.Width; x++)
         {
-            var def = _set.Get(_grid[x, y]);
-            _sprites[y * _grid.Width + x] = def is null ? -1 : def.SpriteFor(OpenEdges(_grid, _set, x, y));
-            _sizes[y * _grid.Width + x] = def?.DrawSize ?? Vector2.Zero;
-            if (def is not null) overhang = MathF.Max(overhang, MathF.Max(def.DrawSize.X, def.DrawSize.Y));
+            _rowStarts[y] = filled;
+            for (var x = 0; x < _grid.Width; x++)
+            {
+                var def = _set.Get(_grid[x, y]);
+                var sprite = def is null ? -1 : def.SpriteFor(OpenEdges(_grid, _set, x, y));
+                _sprites[y * _grid.Width + x] = sprite;
+                _sizes[y * _grid.Width + x] = def?.DrawSize ?? Vector2.Zero;
+                if (def is not null) overhang = MathF.Max(overhang, MathF.Max(def.DrawSize.X, def.DrawSize.Y));
+                if (sprite >= 0) _filled[filled++] = x;
+            }
         }
+        _rowStarts[_grid.Height] = filled;
         _overhang = overhang;
         _builtVersion = _grid.Version;
         _builtGrid = _grid;
@@ -112,29 +123,46 @@ public sealed class TileMapRenderer : Renderer
         var straight = toScreen.M12 == 0f && toScreen.M21 == 0f;
         if (straight) PrepareEdges(origin, cell, toScreen, x0, x1, y0, y1);
         for (var y = y0; y <= y1; y++)
-        for (var x = x0; x <= x1; x++)
         {
-            var sprite = _sprites[y * width + x];
-            if (sprite < 0) continue;
-            var size = _sizes[y * width + x];
-            Vector2 topLeft, bottomRight;
-            if (straight && size == Vector2.One)
+            // Only the row's drawn cells are visited, from the first one in view.
+            int k = _rowStarts[y], end = _rowStarts[y + 1];
+            if (end - k > 8)
             {
-                topLeft = new Vector2(_columnEdges[2 * (x - x0)], _rowEdges[2 * (y - y0)]);
-                bottomRight = new Vector2(_columnEdges[2 * (x - x0) + 1], _rowEdges[2 * (y - y0) + 1]);
+                var at = Array.BinarySearch(_filled, k, end - k, x0);
+                k = at >= 0 ? at : ~at;
             }
-            else
+            for (; k < end; k++)
             {
-                // Oversized tiles stand on the cell's bottom edge, centred on it.
-                var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
-                var bottom = origin.Y + y * cell;
-                var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
-                var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
-                topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
-                bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
+                var x = _filled[k];
+                if (x < x0) continue;
+                if (x > x1) break;
+                DrawCell(list, layer, order, x, y, x0, y0, width, origin, cell, toScreen, straight, tint);
             }
-            list.Sprite(layer, order, sprite, topLeft, bottomRight - topLeft, tint);
         }
+    }
+
+    private void DrawCell(DrawList list, int layer, int order, int x, int y, int x0, int y0, int width, Vector2 origin, float cell,
+        in Matrix3x2 toScreen, bool straight, Color tint)
+    {
+        var sprite = _sprites[y * width + x];
+        var size = _sizes[y * width + x];
+        Vector2 topLeft, bottomRight;
+        if (straight && size == Vector2.One)
+        {
+            topLeft = new Vector2(_columnEdges[2 * (x - x0)], _rowEdges[2 * (y - y0)]);
+            bottomRight = new Vector2(_columnEdges[2 * (x - x0) + 1], _rowEdges[2 * (y - y0) + 1]);
+        }
+        else
+        {
+            // Oversized tiles stand on the cell's bottom edge, centred on it.
+            var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
+            var bottom = origin.Y + y * cell;
+            var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
+            var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
+            topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
+            bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
+        }
+        list.Sprite(layer, order, sprite, topLeft, bottomRight - topLeft, tint);
     }
 
     // Left and right window columns of each cell column, top and bottom window rows of each cell row, rounded.

@@ -90,6 +90,29 @@ public sealed class TileMapTests : EngineFixture
         Assert.InRange(count, 21, 26);
     }
 
+    [Theory]
+    [InlineData(3.7f)]    // the row's start in view
+    [InlineData(37.3f)]
+    [InlineData(100f)]
+    [InlineData(188.6f)]  // the row's end in view
+    public void A_sparse_row_draws_every_filled_cell_in_view_once_and_no_gap(float cameraX)
+    {
+        Camera.Main.Position = new Vector2(cameraX, 3);
+        var row = string.Concat(Enumerable.Range(0, 200).Select(x => x % 3 == 1 || x % 17 == 0 ? '.' : 'E'));
+        Map(Vector2.Zero, row);
+        Host.Step();
+        var columns = Sprites().Select(c => (int)MathF.Round((c.P0.X - 640) / Ppu + cameraX)).ToList();
+        Assert.Equal(columns.Distinct().Count(), columns.Count);
+        Assert.All(columns, x => Assert.Equal('E', row[x]));
+        // Every filled cell touching the view is drawn, and little more than that.
+        var left = cameraX - 640 / Ppu;
+        var right = cameraX + 640 / Ppu;
+        var inView = Enumerable.Range(0, 200).Where(x => row[x] == 'E' && x + 1 > left && x < right).ToList();
+        Assert.Subset(columns.ToHashSet(), inView.ToHashSet());
+        Assert.InRange(columns.Count, inView.Count, inView.Count + 4);
+        Assert.Equal(columns.Order(), columns);
+    }
+
     [Fact]
     public void Oversized_decorations_stand_on_their_cell_centred()
     {

@@ -80,10 +80,16 @@ internal sealed class PayloadRing<T> where T : class, new()
     private readonly T[] _items = new T[16];
     private int _next;
 
+    // All made at once, with the first use: a run that uses a few each time would otherwise make more in every run.
+    public PayloadRing()
+    {
+        for (var i = 0; i < _items.Length; i++) _items[i] = new T();
+    }
+
     public T Next()
     {
         var i = _next;
         _next = (i + 1) % _items.Length;
-        return _items[i] ??= new T();
+        return _items[i];
     }
 }

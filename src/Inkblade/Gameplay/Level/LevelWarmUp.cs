@@ -14,11 +14,17 @@ public static class LevelWarmUp
     /// <summary>Hit numbers and counters up to this are made ahead.</summary>
     public const int NumbersAhead = 1000;
 
+    /// <summary>World units around the level's camera bounds whose render cells are made ahead.</summary>
+    public const float AreaMargin = 12f;
+
     public static void Run()
     {
         Engine.Tweens.TweenManager.Prewarm(TweensAhead);
         Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
         Core.Locator<Data.GameData>.Instance?.PrepareSaves();
+        // The level's area and a margin around it (things fly up, fall into pits, spill past the edges).
+        if (Engine.Cameras.CameraController.Instance is { } follow)
+            Engine.Rendering.RenderSystem.PrepareArea(follow.CameraBounds.Min - new System.Numerics.Vector2(AreaMargin), follow.CameraBounds.Max + new System.Numerics.Vector2(AreaMargin));
         var all = new List<ILevelWarmUp>();
         SceneManager.FindObjectsOfType(all, includeInactive: true);
         foreach (var item in all)

@@ -104,7 +104,7 @@ public sealed class PlayManager : Singleton<PlayManager>
         }
         isLoadScene = true;
         IsTouch = false;
-        StartCoroutine(LoadLevelRoutine(level, unloadSceneName, atOnce));
+        RestartCoroutine(ref _loading, LoadLevelRoutine(level, unloadSceneName, atOnce));
         return true;
     }
 
@@ -122,8 +122,15 @@ public sealed class PlayManager : Singleton<PlayManager>
         if (isLoadScene) return;
         isLoadScene = true;
         IsTouch = false;
-        StartCoroutine(LoadSceneRoutine(sceneName, unloadSceneName));
+        RestartCoroutine(ref _loading, _sceneLoad.IsRunning ? new SceneLoad(this).Set(sceneName, unloadSceneName) : _sceneLoad.Set(sceneName, unloadSceneName));
     }
+
+    // Loads follow one another: each runs in the handle of the one before, and the load of a named scene (the
+    // menu, at the end of every level) is a routine kept from the start, so leaving a level makes nothing.
+    private RoutineHandle? _loading;
+    private readonly SceneLoad _sceneLoad;
+
+    public PlayManager() => _sceneLoad = new SceneLoad(this);
 
     private IEnumerator LoadLevelRoutine(int level, string unloadSceneName, bool atOnce)
     {
@@ -154,32 +161,63 @@ public sealed class PlayManager : Singleton<PlayManager>
         EndLoad();
     }
 
-    private IEnumerator LoadSceneRoutine(string sceneName, string unloadSceneName)
+    /// <summary>
+    /// Loads a named scene: the loading panel, the unloads (the named scene's and the level's), then the scene,
+    /// which comes in once it is ready (0.9, as the engine reports it).
+    /// </summary>
+    private sealed class SceneLoad(PlayManager manager) : StepRoutine
     {
-        ShowLoading();
-        yield return PanelSettle;
-        var namedUnload = StartNamedUnload(unloadSceneName);
-        yield return UnloadLevelScene();
+        private string _scene = "";
+        private string _unload = "";
+        private SceneOperation? _namedUnload;
+        private SceneOperation? _load;
 
-        var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
-        if (load is null)
+        public StepRoutine Set(string sceneName, string unloadSceneName)
         {
-            Log.Error($"Scene '{sceneName}' cannot be loaded");
-            EndLoad();
-            yield break;
+            _scene = sceneName;
+            _unload = unloadSceneName;
+            _namedUnload = _load = null;
+            return Rewind();
         }
-        load.AllowSceneActivation = false;
-        while (true)
+
+        protected override bool Step(int step, out object? wait)
         {
-            if (load.IsDone && IsDone(namedUnload))
+            wait = null;
+            switch (step)
             {
-                if (load.Scene is { } scene) SceneManager.SetActiveScene(scene);
-                EndLoad();
-                yield break;
+                case 0:
+                    manager.ShowLoading();
+                    wait = PanelSettle;
+                    return true;
+                case 1:
+                    _namedUnload = StartNamedUnload(_unload);
+                    wait = manager.UnloadLevelScene();
+                    return true;
+                case 2:
+                    _load = SceneManager.LoadSceneAsync(_scene, LoadSceneMode.Additive);
+                    if (_load is null)
+                    {
+                        Log.Error($"Scene '{_scene}' cannot be loaded");
+                        manager.EndLoad();
+                        return Finished();
+                    }
+                    _load.AllowSceneActivation = false;
+                    break;
             }
-            // The scene comes in only once it is ready (0.9), as the engine reports it.
-            if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
-            yield return null;
+            if (_load!.IsDone && IsDone(_namedUnload))
+            {
+                if (_load.Scene is { } scene) SceneManager.SetActiveScene(scene);
+                manager.EndLoad();
+                return Finished();
+            }
+            if (_load.Progress >= 0.9f) _load.AllowSceneActivation = true;
+            return true;
+        }
+
+        private bool Finished()
+        {
+            _namedUnload = _load = null;
+            return false;
         }
     }
 

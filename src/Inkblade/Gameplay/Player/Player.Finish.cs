@@ -27,6 +27,9 @@ public sealed partial class Player
     {
         _finish ??= FinishRoutine();
         _finishRun ??= Routines.Reserve(this);
+        // And the first swing's routine and handle.
+        _swing ??= new SwingRoutine(this);
+        _swingRun ??= Routines.Reserve(this);
     }
 
     /// <summary>Walks the hero to the target's x; <paramref name="onReach"/> is called once it is there.</summary>

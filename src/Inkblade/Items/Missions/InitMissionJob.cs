@@ -38,6 +38,7 @@ public sealed class InitMissionJob : Job
     // being handled (an update that causes another of its kind gets a new one).
     private CollectCoinUpdate? _coins = new(0);
     private FinishLevelMissionUpdate? _finished = new(0);
+    private KillEnemyUpdate? _kills = new(null);
 
     private void CoinsGained(MissionSystem system, int quantity)
     {
@@ -46,6 +47,15 @@ public sealed class InitMissionJob : Job
         update.quantity = quantity;
         try { system.Update(update); }
         finally { _coins = update; }
+    }
+
+    private void EnemyKilled(MissionSystem system, string? enemy)
+    {
+        var update = _kills ?? new KillEnemyUpdate(null);
+        _kills = null;
+        update.enemy = enemy;
+        try { system.Update(update); }
+        finally { _kills = update; }
     }
 
     private void LevelFinished(MissionSystem system, int level)
@@ -61,7 +71,7 @@ public sealed class InitMissionJob : Job
     {
         switch (eventId)
         {
-            case GameEvent.Game.KillEnemy: system.Update(new KillEnemyUpdate(payload as string)); break;
+            case GameEvent.Game.KillEnemy: EnemyKilled(system, payload as string); break;
             case GameEvent.Game.LevelCompleted when payload is int level: LevelFinished(system, level); break;
             case GameEvent.Game.SpinLuckyWheel: system.Update(new SpinUpdate()); break;
         }

@@ -55,12 +55,12 @@ public sealed class RewardItemView : Component
     {
         Transform.TweenLocalMoveY(RiseHeight, 0.3f);
         if (renderer is not null) ObjectParts.FadeTo(renderer, 1f, 0.5f);
-        if (quantity is not null) ObjectParts.FadeTo(quantity, 1f, 0.5f).OnComplete(_playEffect ??= PlayEffect);
+        if (quantity is not null) ObjectParts.FadeTo(quantity, 1f, 0.5f).OnComplete(_playEffect);
         else effect?.Play();
     }
 
-    // Made once: a lambda here would be a new closure at every show.
-    private Action? _playEffect;
+    // Made with the view: a lambda here would be a new closure at every show.
+    private readonly Action _playEffect;
 
     private void PlayEffect() => effect?.Play();
 
@@ -69,7 +69,11 @@ public sealed class RewardItemView : Component
 
     private readonly ShowRoutine _show;
 
-    public RewardItemView() => _show = new ShowRoutine(this);
+    public RewardItemView()
+    {
+        _show = new ShowRoutine(this);
+        _playEffect = PlayEffect;
+    }
 
     private sealed class ShowRoutine(RewardItemView view) : StepRoutine
     {
