@@ -62,10 +62,22 @@ public static class Log
 
     public static string Format(LogEntry entry) => entry.Level switch
     {
-        LogLevel.Warning => "[warn] " + entry.Message,
-        LogLevel.Error => "[error] " + entry.Message,
+        LogLevel.Warning => Prefixed(WarningLines, "[warn] ", entry.Message),
+        LogLevel.Error => Prefixed(ErrorLines, "[error] ", entry.Message),
         _ => entry.Message,
     };
+
+    // Fixed messages (the diagnostic line every hit of the hero writes) get their prefixed line made once, so
+    // writing them again allocates nothing; messages built at run time are prefixed each time.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string> WarningLines = new(), ErrorLines = new();
+
+    private static string Prefixed(System.Runtime.CompilerServices.ConditionalWeakTable<string, string> lines, string prefix, string message)
+    {
+        if (lines.TryGetValue(message, out var line)) return line;
+        line = prefix + message;
+        if (string.IsInterned(message) is not null) lines.AddOrUpdate(message, line);
+        return line;
+    }
 
     private static string FirstLine(string text)
     {

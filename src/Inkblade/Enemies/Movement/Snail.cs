@@ -13,7 +13,7 @@ namespace Inkblade.Enemies;
 /// <see cref="sleepTimeHanle"/> quiet seconds); stomped or kicked while asleep it dashes away from the
 /// hero, bowling over every other enemy in its path, until it is beaten.
 /// </summary>
-public sealed class Snail : StompReceiver, CanTakeDamage
+public sealed class Snail : StompReceiver, CanTakeDamage, Gameplay.ILevelWarmUp
 {
     public enum STATE { WALKING = 0, SLEEPING = 1, DASHING = 2 }
 
@@ -160,8 +160,14 @@ public sealed class Snail : StompReceiver, CanTakeDamage
         if (_walk is not null) _walk.Enabled = false;
         AnimatorWrites.SetBool(_animator, EnemyAnimatorParameters.Idle, true);
         EnemyDeath.PlayKillSound();
-        Runner.StartRoutine(GoneLater(GameObject));
+        Runner.StartRoutine(_gone ?? GoneLater(GameObject));
+        _gone = null;
     }
+
+    // Its way out (a routine that runs nothing until started) is made as the level loads.
+    public void WarmUp() => _gone ??= GoneLater(GameObject);
+
+    private IEnumerator? _gone;
 
     // Upside down it drops out of the level; once well out of sight it is switched off.
     private static IEnumerator GoneLater(GameObject go)

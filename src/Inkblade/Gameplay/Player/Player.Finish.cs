@@ -27,9 +27,14 @@ public sealed partial class Player
     {
         _finish ??= FinishRoutine();
         _finishRun ??= Routines.Reserve(this);
-        // And the first swing's routine and handle.
+        // And the first swing's and the first hit's routines and handles, and the rumble a hit starts.
         _swing ??= new SwingRoutine(this);
         _swingRun ??= Routines.Reserve(this);
+        _invulnerable ??= new InvulnerableRoutine();
+        _invulnerableRun ??= Routines.Reserve(this);
+        _hitFlicker ??= new PictureFlicker();
+        _flicker ??= Routines.Reserve(this);
+        _ = Services.Vibration.VibrationController.Instance;
     }
 
     /// <summary>Walks the hero to the target's x; <paramref name="onReach"/> is called once it is there.</summary>

@@ -54,6 +54,13 @@ public sealed class Block : Component, ILevelWarmUp
     private CharacterController2D? _waiting;
 
     private static readonly List<Collider2D> Shapes = new();
+    // A popped item moves in its own kept routine; a pickup's sparkle is made ahead with it.
+    private static readonly Action<GameObject> DressItem = static copy =>
+    {
+        RoutineHost.AddTo(copy);
+        copy.GetComponent<Pickup>()?.WarmUp();
+    };
+
     private static readonly Action<GameObject> SwitchOffShapes = static copy =>
     {
         copy.GetComponents(Shapes);
@@ -65,7 +72,7 @@ public sealed class Block : Component, ILevelWarmUp
     public void WarmUp()
     {
         if (ItemOfType() is { } item && NumberOfAllowedHits > 0)
-            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, RoutineHost.AddTo);
+            PreparedCopies.For(item).PrepareMore(NumberOfAllowedHits, DressItem);
         if (rockObj is not null && NumberOfAllowedHits > 0) EffectPools.For(rockObj).Prefill(RockEffectsAhead, Transform.Parent);
         if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK && ItemOfType() is null && BreakEffect() is { } pieces)
             PreparedCopies.For(pieces).PrepareMore(1);

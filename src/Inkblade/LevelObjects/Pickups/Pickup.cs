@@ -7,10 +7,18 @@ using Inkblade.Pool;
 namespace Inkblade.LevelObjects;
 
 /// <summary>What stars, flowers and mushrooms share: the hero's touch takes them (a sparkle and a chime).</summary>
-public abstract class Pickup : Component
+public abstract class Pickup : Component, ILevelWarmUp
 {
     public Template? Effect;
     public int PointsToAdd = 10;
+
+    /// <summary>Sparkles made ahead, while the level loads, for the pickups of its kind.</summary>
+    public const int SparklesAhead = 2;
+
+    public void WarmUp()
+    {
+        if (Effect is not null) EffectPools.For(Effect).Prefill(SparklesAhead);
+    }
 
     public bool IsTaken { get; private set; }
 
