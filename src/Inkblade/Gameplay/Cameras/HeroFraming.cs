@@ -10,7 +10,8 @@ namespace Inkblade.Gameplay;
 /// sits low on screen inside a vertical dead zone, the view looks ahead the way the hero faces, follows
 /// falls faster than rises, keeps the hero's head below the HUD along the top of the screen however high it
 /// jumps, and keeps the ground under a falling hero in view whenever the view is tall enough to hold both.
-/// Camera zones of the level and the shake are left to the cameras themselves.
+/// In a level the view keeps inside the map (the sky above it is open). Camera zones of the level and the
+/// shake are left to the cameras themselves.
 /// </summary>
 public sealed class HeroFraming : Component
 {
@@ -46,7 +47,20 @@ public sealed class HeroFraming : Component
 
     private float _look;
 
-    public override void Start() => _look = Facing() * LookAhead;
+    /// <summary>How far above the map's top the view may still go: up there is only sky.</summary>
+    public float OpenSky = 8f;
+
+    public override void Start()
+    {
+        _look = Facing() * LookAhead;
+        // In a level the view keeps to its map: never below the ground's bottom or past either end.
+        if (CameraController.Instance is { CameraBounds: { IsEmpty: false } map })
+        {
+            var confiner = new Bounds2D(map.Min, map.Max + new Vector2(0f, OpenSky));
+            if (mainCamera is not null) mainCamera.Confiner = confiner;
+            if (wideCamera is not null) wideCamera.Confiner = confiner;
+        }
+    }
 
     public override void LateUpdate()
     {

@@ -35,29 +35,46 @@ public static class CommonMoveObject
         }
     }
 
+    /// <summary>A kept straight move from one point to another over a time, one step per frame.</summary>
+    public abstract class KeptMove : StepRoutine
+    {
+        protected Transform Target = null!;
+        protected Vector2 From;
+        protected Vector2 To;
+        protected float Progress;
+        private float _time;
+
+        public StepRoutine Set(Transform t, Vector2 startPos, Vector2 endPos, float time)
+        {
+            Target = t;
+            From = startPos;
+            To = endPos;
+            _time = time;
+            Progress = 0f;
+            Begin();
+            return Rewind();
+        }
+
+        /// <summary>What a kind of move resets at the start of a run.</summary>
+        protected virtual void Begin() { }
+
+        /// <summary>One frame further along the leg from <paramref name="from"/> to <paramref name="to"/>.</summary>
+        protected void Advance(Vector2 from, Vector2 to)
+        {
+            Progress += _time <= 0f ? 1f : Time.DeltaTime / _time;
+            Target.Position = from + (to - from) * MathF.Min(Progress, 1f);
+        }
+    }
+
     /// <summary>
     /// <see cref="BounceObject"/> as a routine kept by its user and run again for every bounce (a block
     /// bounces at every hit), stepping exactly as the nested moves do.
     /// </summary>
-    public sealed class Bounce : StepRoutine
+    public sealed class Bounce : KeptMove
     {
-        private Transform _t = null!;
-        private Vector2 _from;
-        private Vector2 _to;
-        private float _time;
         private int _leg;
-        private float _p;
 
-        public StepRoutine Set(Transform t, Vector2 startPos, Vector2 endPos, float time)
-        {
-            _t = t;
-            _from = startPos;
-            _to = endPos;
-            _time = time;
-            _leg = 0;
-            _p = 0f;
-            return Rewind();
-        }
+        protected override void Begin() => _leg = 0;
 
         protected override bool Step(int step, out object? wait)
         {
@@ -65,15 +82,14 @@ public static class CommonMoveObject
             while (_leg < 2)
             {
                 // A leg ends once it has arrived (or its object is gone); the next begins in the same step.
-                if (_p >= 1f || _t.GameObject.IsDestroyed)
+                if (Progress >= 1f || Target.GameObject.IsDestroyed)
                 {
                     _leg++;
-                    _p = 0f;
+                    Progress = 0f;
                     continue;
                 }
-                var (from, to) = _leg == 0 ? (_from, _to) : (_to, _from);
-                _p += _time <= 0f ? 1f : Time.DeltaTime / _time;
-                _t.Position = from + (to - from) * MathF.Min(_p, 1f);
+                if (_leg == 0) Advance(From, To);
+                else Advance(To, From);
                 return true;
             }
             return false;
@@ -84,36 +100,20 @@ public static class CommonMoveObject
     /// <see cref="MoveObject"/> as a routine kept by its user: the move, and the frame after it arrives its
     /// collision shapes switched on.
     /// </summary>
-    public sealed class Rise : StepRoutine
+    public sealed class Rise : KeptMove
     {
         private static readonly List<Collider2D> Shapes = new();
-        private Transform _t = null!;
-        private Vector2 _from;
-        private Vector2 _to;
-        private float _time;
-        private float _p;
-
-        public StepRoutine Set(Transform t, Vector2 startPos, Vector2 endPos, float time)
-        {
-            _t = t;
-            _from = startPos;
-            _to = endPos;
-            _time = time;
-            _p = 0f;
-            return Rewind();
-        }
 
         protected override bool Step(int step, out object? wait)
         {
             wait = null;
-            if (_t.GameObject.IsDestroyed) return false;
-            if (_p < 1f)
+            if (Target.GameObject.IsDestroyed) return false;
+            if (Progress < 1f)
             {
-                _p += _time <= 0f ? 1f : Time.DeltaTime / _time;
-                _t.Position = _from + (_to - _from) * MathF.Min(_p, 1f);
+                Advance(From, To);
                 return true;
             }
-            _t.GameObject.GetComponents(Shapes);
+            Target.GameObject.GetComponents(Shapes);
             foreach (var shape in Shapes) shape.Enabled = true;
             Shapes.Clear();
             return false;

@@ -66,4 +66,36 @@ public class KeptRoutineTests : GameFixture
             Assert.True(run!.IsDone);
         }
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.15f)]
+    [InlineData(0f)]
+    public void A_kept_rise_moves_and_turns_solid_the_same_frame_as_the_move_routine(float time)
+    {
+        var owner = new GameObject("owner").AddComponent<Host2>();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var shapeA = a.AddComponent<Inkblade.Engine.Physics.BoxCollider2D>();
+        var shapeB = b.AddComponent<Inkblade.Engine.Physics.BoxCollider2D>();
+        var kept = new CommonMoveObject.Rise();
+        RoutineHandle? run = null;
+        for (var round = 0; round < 2; round++)
+        {
+            shapeA.Enabled = shapeB.Enabled = false;
+            var from = new System.Numerics.Vector2(round, 1f);
+            var to = from + new System.Numerics.Vector2(0f, 1f);
+            var original = owner.StartCoroutine(CommonMoveObject.MoveObject(a.Transform, from, to, time));
+            owner.RestartCoroutine(ref run, kept.Set(b.Transform, from, to, time));
+            for (var f = 0; f < 30; f++)
+            {
+                Assert.Equal(a.Transform.Position, b.Transform.Position);
+                Assert.Equal(shapeA.Enabled, shapeB.Enabled);
+                Assert.Equal(original.IsDone, run!.IsDone);
+                Host.Step();
+            }
+            Assert.True(run!.IsDone);
+            Assert.True(shapeB.Enabled);
+        }
+    }
 }
