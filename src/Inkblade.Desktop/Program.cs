@@ -93,7 +93,8 @@ public static class Program
         RaylibHost host;
         try
         {
-            host = new RaylibHost(ToHostOptions(options), StartupWarmup.WhileWindowOpens);
+            // The gallery boots nothing: it needs neither the database nor the manifest.
+            host = new RaylibHost(ToHostOptions(options), options.Gallery ? null : StartupWarmup.WhileWindowOpens);
         }
         catch (DisplayUnavailableException e)
         {

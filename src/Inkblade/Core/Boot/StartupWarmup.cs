@@ -5,10 +5,12 @@ using Inkblade.Engine;
 namespace Inkblade.Core;
 
 /// <summary>
-/// Work the first level will need that touches nothing but its own data, started on worker threads once the
-/// first frame is shown (not before: opening a window with a software GL driver wants every core): while the boot runs, the game database is read, the world's tiles
-/// painted, the hero's skeleton built and the coin counter's icon drawn, so neither the boot's frames nor the level's first one wait for them. Whatever is not done by then is
-/// waited for, or made on the spot, exactly as without it.
+/// Work the boot and the first level will need that touches nothing but its own data, done on worker threads:
+/// while the window opens, the game database is read and the manifest's reading warmed up; once the first frame
+/// is shown (the bigger jobs would compete with a software GL driver for the cores), the world's tiles are
+/// painted, the hero's skeleton built and the coin counter's icon drawn, so neither the boot's frames nor the
+/// level's first one wait for them. Whatever is not done by then is waited for, or made on the spot, exactly as
+/// without it.
 /// </summary>
 public static class StartupWarmup
 {
@@ -16,14 +18,16 @@ public static class StartupWarmup
     public const string CoinIcon = "currency/Coin";
 
     /// <summary>
-    /// Started while the window opens, when the main thread waits in the GL driver: the boot's first job reads the
-    /// built-in manifest through its URL and parses it, which the first time loads the URL parser and the HTTP
-    /// client and builds the JSON reader's contracts of every record, tens of milliseconds of the first frame. Done
-    /// here once, the same way, with the result thrown away; it touches no game state, and whatever fails here
-    /// fails again in the boot, which reports it.
+    /// Started while the window opens, when the main thread waits in the GL driver. The game database is read for
+    /// the boot's database job to take. The boot's first job reads the built-in manifest through its URL and
+    /// parses it, which the first time loads the URL parser and the HTTP client and builds the JSON reader's
+    /// contracts of every record, tens of milliseconds of the first frame: that is done here once, the same way,
+    /// with the result thrown away. Neither touches game state; whatever fails here fails again in the boot,
+    /// which reports it.
     /// </summary>
     public static void WhileWindowOpens()
     {
+        Items.GameDatabaseLoader.ReadAhead(Items.GameDatabaseLoader.DefaultFolder);
         var url = Data.LoadGameDataJob.GetFilePath(Data.LoadGameDataJob.BuiltInManifestFileName);
         Task.Run(() =>
         {
@@ -36,7 +40,7 @@ public static class StartupWarmup
         });
     }
 
-    /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named) on the next frame.</summary>
+    /// <summary>Starts the level's warm-up for <paramref name="level"/> (the first level when none is named) on the next frame.</summary>
     public static void BeginAfterFirstFrame(int? level) => Runner.StartRoutine(AfterFirstFrame(level));
 
     private static System.Collections.IEnumerator AfterFirstFrame(int? level)
@@ -46,10 +50,9 @@ public static class StartupWarmup
         Begin(level);
     }
 
-    /// <summary>Starts the warm-up for <paramref name="level"/> (the first level when none is named) now.</summary>
+    /// <summary>Starts the level's warm-up for <paramref name="level"/> (the first level when none is named) now.</summary>
     public static void Begin(int? level)
     {
-        Items.GameDatabaseLoader.ReadAhead(Items.GameDatabaseLoader.DefaultFolder);
         var world = WorldThemes.For(level ?? 1);
         Run("tiles", () => WorldThemes.PaintTiles(world));
         Run("hero", () => _ = HeroSkeleton.Data);
