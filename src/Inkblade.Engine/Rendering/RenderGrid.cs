@@ -26,6 +26,12 @@ internal sealed class RenderGrid : ITransformListener
     private Renderer[] _sortItems = new Renderer[256];
     private int _spriteGeneration = SpriteRegistry.Replaced;
 
+    // Counts every change of where renderers sit (and of their registry order, which comes with one).
+    private int _placements;
+    private int _lastPlacements = -1;
+    private (int, int, int, int) _lastView;
+    private readonly List<Renderer> _lastCandidates = new(256);
+
     public void Add(Renderer r)
     {
         r.Placement = RenderPlacement.Pending;
@@ -85,11 +91,20 @@ internal sealed class RenderGrid : ITransformListener
         }
         Flush();
         into.Clear();
+        var (min, size) = camera.ViewRect;
+        var inRange = Range(min, size, out var x0, out var y0, out var x1, out var y1)
+            && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= _cells.Count;
+        // The view mostly stays within the same cells for many frames: while nothing was placed anew, the last
+        // answer is still the answer.
+        var view = inRange ? (x0, y0, x1, y1) : (0, 0, -1, -1);
+        if (view == _lastView && _placements == _lastPlacements)
+        {
+            into.AddRange(_lastCandidates);
+            return;
+        }
         var stamp = ++_stamp;
         into.AddRange(_everyFrame);
-        var (min, size) = camera.ViewRect;
-        if (Range(min, size, out var x0, out var y0, out var x1, out var y1)
-            && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= _cells.Count)
+        if (inRange)
         {
             for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++)
@@ -100,6 +115,10 @@ internal sealed class RenderGrid : ITransformListener
             foreach (var cell in _cells.Values) Visit(cell, stamp, into);
         }
         SortByRegistry(into);
+        _lastCandidates.Clear();
+        _lastCandidates.AddRange(into);
+        _lastView = view;
+        _lastPlacements = _placements;
     }
 
     // Registry indices are unique ints: sorting them as keys takes the primitive path, with no comparer calls.
@@ -174,6 +193,7 @@ internal sealed class RenderGrid : ITransformListener
         {
             if (r.Placement == RenderPlacement.EveryFrame) return;
             Unplace(r);
+            _placements++;
             r.Placement = RenderPlacement.EveryFrame;
             r.PlaceIndex = _everyFrame.Count;
             _everyFrame.Add(r);
@@ -183,6 +203,7 @@ internal sealed class RenderGrid : ITransformListener
         t.Listen(ref t.RenderWatch, this);
         if (r.Placement == RenderPlacement.Grid && r.CellX0 == x0 && r.CellY0 == y0 && r.CellX1 == x1 && r.CellY1 == y1) return;
         Unplace(r);
+        _placements++;
         r.Placement = RenderPlacement.Grid;
         (r.CellX0, r.CellY0, r.CellX1, r.CellY1) = (x0, y0, x1, y1);
         for (var y = y0; y <= y1; y++)
@@ -196,6 +217,7 @@ internal sealed class RenderGrid : ITransformListener
 
     private void Unplace(Renderer r)
     {
+        _placements++;
         if (r.Placement == RenderPlacement.EveryFrame)
         {
             var last = _everyFrame.Count - 1;

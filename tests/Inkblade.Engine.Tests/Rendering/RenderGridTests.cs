@@ -59,6 +59,39 @@ public sealed class RenderGridTests : EngineFixture
         Assert.True(r.IsVisible);
     }
 
+    // The view stays on the same cells for many frames and the grid keeps its last answer: any change of who is
+    // there must still show in the very next frame.
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    [InlineData("moved away")]
+    [InlineData("another added")]
+    public void With_the_camera_still_a_change_of_who_is_in_view_shows_the_next_frame(string change)
+    {
+        var red = Dot("Red", new Vector2(8, 5), Color.Red);
+        var blue = Dot("Blue", new Vector2(12, 5), Color.Blue);
+        Host.Step(3);
+        Assert.Equal(new HashSet<Color> { Color.Red, Color.Blue }, Drawn());
+
+        var expected = new HashSet<Color> { Color.Blue };
+        switch (change)
+        {
+            case "switched off": red.Enabled = false; break;
+            case "destroyed":
+                GameObject.Destroy(red.GameObject);
+                Host.Step(); // destroyed at the end of that frame
+                break;
+            case "moved away": red.Transform.Position = new Vector2(60, 5); break;
+            default: Dot("Green", new Vector2(10, 6), Color.Green); expected = [Color.Red, Color.Blue, Color.Green]; break;
+        }
+        Host.Step();
+        Assert.Equal(expected, Drawn());
+        if (change != "switched off") return;
+        red.Enabled = true;
+        Host.Step();
+        Assert.Equal(new HashSet<Color> { Color.Red, Color.Blue }, Drawn());
+    }
+
     [Fact]
     public void A_shape_shared_by_two_renderers_still_brings_both_into_view()
     {
