@@ -62,9 +62,21 @@ internal sealed class RenderGrid : ITransformListener
 
     private const int MaxPreparedCells = 1 << 16;
 
+    // Once a level's area is made, no more cells are: what strays out of it (a rock falling down a pit for
+    // ever) is looked at every frame instead.
+    private bool _areaPrepared;
+
+    private bool CellsExist(int x0, int y0, int x1, int y1)
+    {
+        for (var y = y0; y <= y1; y++)
+        for (var x = x0; x <= x1; x++)
+            if (!_cells.ContainsKey(Key(x, y))) return false;
+        return true;
+    }
+
     /// <summary>
     /// Makes the (empty) cells of an area now, while a level loads, so that objects moving into them later
-    /// (spilled coins, effects) find them made.
+    /// (spilled coins, effects) find them made; from then on a renderer outside the area is looked at every frame.
     /// </summary>
     public void PrepareArea(Vector2 min, Vector2 max)
     {
@@ -76,6 +88,7 @@ internal sealed class RenderGrid : ITransformListener
             var key = Key(x, y);
             if (!_cells.ContainsKey(key)) _cells[key] = new List<Renderer>(8);
         }
+        _areaPrepared = true;
     }
 
     /// <summary>Every renderer that may be in view, in registry order, into <paramref name="into"/>.</summary>
@@ -187,7 +200,8 @@ internal sealed class RenderGrid : ITransformListener
         if (r.UsesGrid && !r.AlwaysVisible)
         {
             r.GetWorldBounds(out var min, out var size);
-            inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer;
+            inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer
+                && (!_areaPrepared || CellsExist(x0, y0, x1, y1));
         }
         if (!inGrid)
         {
