@@ -211,6 +211,7 @@ internal sealed class PhysicsWorld : ITransformListener
     // The fixtures leave their body but stay with the collider, for the next build.
     private static void RemoveFixtures(Collider2D c)
     {
+        if (c.Fixtures.Count == 0) return; // scaled to nothing: the spares it has stay for the next build
         var body = c.Body;
         if (body is not null)
             for (var i = 0; i < c.Fixtures.Count; i++) body.Remove(c.Fixtures[i]);

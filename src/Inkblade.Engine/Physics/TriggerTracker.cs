@@ -34,7 +34,7 @@ internal sealed class TriggerTracker
     private readonly BroadphaseDelegate _onPair;
     private List<Pair> _previous = new(256);
     private List<Pair> _next = new(256);
-    private readonly List<Pair> _found = new(64);
+    private readonly List<Pair> _found = new(256); // a chest's coins spilling onto each other find over a hundred pairs at once
     private List<Collider2D> _dirty = new(64);
     private List<Collider2D> _checking = new(64);
     private int _matrixVersion;
