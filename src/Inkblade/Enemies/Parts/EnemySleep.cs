@@ -10,7 +10,9 @@ namespace Inkblade.Enemies;
 /// Lets an enemy far from the hero rest: beyond <see cref="SleepDistance"/> its motor, drawing, animator and
 /// behaviour stop (a bat drops no jars nobody sees, a hopper hops nowhere), and within
 /// <see cref="WakeDistance"/> they go on where they stopped. The screen is about 21 units wide, so nothing
-/// the player can see ever rests. Looked at every few frames, not every frame.
+/// the player can see ever rests. Looked at every few frames, not every frame, and on which of them is set by the
+/// column the enemy starts in, so a run with the same seed and input rests and wakes the same enemies on the same
+/// frames (an object's own hash code differs from run to run).
 /// </summary>
 public sealed class EnemySleep : Component
 {
@@ -31,7 +33,15 @@ public sealed class EnemySleep : Component
         for (var i = 0; i < Transform.ChildCount; i++) Collect(Transform.GetChild(i).GameObject, parts);
         _parts = parts.ToArray();
         _wasOn = new bool[_parts.Length];
-        _phase = (int)(GetHashCode() & 0x7fffffff) % CheckEvery;
+    }
+
+    public override void Start() => _phase = PhaseAt(Transform.Position.X);
+
+    /// <summary>Which of the <see cref="CheckEvery"/> frames an enemy starting at <paramref name="x"/> looks on; neighbours differ.</summary>
+    public static int PhaseAt(float x)
+    {
+        var column = (int)MathF.Floor(x);
+        return ((column % CheckEvery) + CheckEvery) % CheckEvery;
     }
 
     private void Collect(GameObject go, List<Component> into)
