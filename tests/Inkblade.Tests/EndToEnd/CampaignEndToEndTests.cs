@@ -49,23 +49,7 @@ public class CampaignEndToEndTests : GameFixture
             LevelPlayCheck.Progress!.CompleteLevel(level, 1);
             return false;
         }
-        // As a player would, close what the menu announces (a freed outfit, a hatched pet) first.
-        var ui = Locator<Inkblade.UI.UIManager>.Instance!;
-        Host.Step(60);
-        foreach (var screen in ui.uiItems.Select(i => i.Value).OfType<Inkblade.UI.BaseUI>().Where(s => s is not FlyGameItemEffectDialog).ToList())
-            screen.Close();
-        Host.Step(30);
-        // Lives and hearts spent in earlier levels are restored, as a player would buy them back: the
-        // hero keeps its hit points from level to level, and one level's losses must not decide the next
-        // (each level's own check starts afresh).
-        var inventory = Locator<Inkblade.Items.IInventory>.Instance!;
-        var lives = inventory.GetQuantity(Inkblade.Items.StaticGameItem.Id.Life);
-        if (lives < StartingLives) inventory.Add(Inkblade.Items.StaticGameItem.Id.Life, StartingLives - lives, "test");
-        var record = Locator<Inkblade.Data.GameData>.Instance!.GetProfileData<Inkblade.Data.PlayerData>()!;
-        record.health = Inkblade.Data.PlayerData.DefaultHealth;
-        record.Save();
-        Locator<MainMenuController>.Instance!.OnClickPlayNextLevel();
-        if (Host.StepUntil(() => Locator<LevelController>.Instance is { level: var l } && l == level && Locator<Player>.Instance is { IsDestroyed: false } && !PlayManager.Instance.isLoadScene, 900))
+        if (LevelPlaythrough.StartFromMenu(Host, level, StartingLives))
             return true;
         unfinished.Add($"level {level}: the play button did not start it");
         return false;
