@@ -50,13 +50,16 @@ public sealed class HeroFraming : Component
     /// <summary>How far above the map's top the view may still go: up there is only sky.</summary>
     public float OpenSky = 8f;
 
+    public float BottomEdgeHidden = 0.2f;
+
     public override void Start()
     {
         _look = Facing() * LookAhead;
         // In a level the view keeps to its map: never below the ground's bottom or past either end.
         if (CameraController.Instance is { CameraBounds: { IsEmpty: false } map })
         {
-            var confiner = new Bounds2D(map.Min, map.Max + new Vector2(0f, OpenSky));
+            // The lowest row's own bottom edge stays just out of view.
+            var confiner = new Bounds2D(map.Min + new Vector2(0f, BottomEdgeHidden), map.Max + new Vector2(0f, OpenSky));
             if (mainCamera is not null) mainCamera.Confiner = confiner;
             if (wideCamera is not null) wideCamera.Confiner = confiner;
         }
