@@ -8,10 +8,6 @@ namespace Inkblade.Engine.Rendering;
 /// </summary>
 public sealed class ParallaxBackground : Renderer
 {
-    private const float Strip = 6f; // pixels per hill column
-
-    private float[] _crest = new float[256];
-
     public ParallaxBackground()
     {
         SortingLayer = SortingLayers.Background;
@@ -128,19 +124,27 @@ public sealed class ParallaxBackground : Renderer
 
     private void DrawHills(DrawList list, int layer, int order, ParallaxLayer l, float w, float h, float ppu, Vector2 cam)
     {
-        var columns = (int)MathF.Ceiling(w / Strip) + 1;
-        if (_crest.Length < columns + 1) _crest = new float[columns + 1];
-        var crest = _crest.AsSpan(0, columns + 1);
-        l.CrestRow(crest, 0f, Strip, cam, ReferenceY, ppu, (int)w, (int)h);
+        // Samples on the layer's own grid, from the last one left of the window to the first one right of it.
+        var profile = l.Profile;
+        var step = profile.Step > 0 ? profile.Step : HillProfile.StepFor(l);
+        var from = (int)MathF.Floor(l.LayerX(0f, cam.X, ppu, (int)w) / step);
+        var to = (int)MathF.Ceiling(l.LayerX(w, cam.X, ppu, (int)w) / step);
+        if (to <= from) to = from + 1;
+        profile.Cover(l, from, to);
+        step = profile.Step;
+        var count = to - from + 1;
+        var x0 = (float)(((double)from * step - cam.X * l.Scroll) * ppu + w * 0.5f);
+        var dx = step * ppu;
+        // A hanging band hangs from its roof line down to its crest; a standing one rises from its base line.
+        var line = l.Hanging ? h * (1f - l.Horizon) + (cam.Y - ReferenceY) * l.VerticalScroll * ppu : l.BaseLine(cam.Y, ReferenceY, ppu, (int)h);
+        var sign = l.Hanging ? ppu : -ppu;
         // A hanging band fills up to the window's top, a standing one down to its bottom.
-        var band = list.AddBand(layer, order, columns + 1, l.Hanging ? 0f : h, Shade(l.Fill));
-        for (var i = 0; i < columns; i++) band[i] = new Vector2(i * Strip, crest[i]);
-        // The last column stops one strip past the window's edge.
-        var end = columns * Strip;
-        band[columns] = end <= w + Strip ? new Vector2(end, crest[columns]) : new Vector2(w + Strip, l.CrestAt(w + Strip, cam, ReferenceY, ppu, (int)w, (int)h));
+        var band = list.AddBand(layer, order, count, l.Hanging ? 0f : h, Shade(l.Fill));
+        for (var i = 0; i < count; i++) band[i] = new Vector2(x0 + i * dx, line + profile[from + i] * sign);
         // A lighter rim along the crest.
-        var rim = list.AddPoints(DrawOp.Polyline, layer, order, columns + 1, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
-        for (var i = 0; i <= columns; i++) rim[i] = new Vector2(i * Strip, crest[i] + (l.Hanging ? -0.03f : 0.03f) * ppu);
+        var rim = list.AddPoints(DrawOp.Polyline, layer, order, count, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
+        var lift = new Vector2(0f, (l.Hanging ? -0.03f : 0.03f) * ppu);
+        for (var i = 0; i < count; i++) rim[i] = band[i] + lift;
         if (l.TreeSpacing > 0 && !l.Hanging) DrawTrees(list, layer, order, l, w, h, ppu, cam);
     }
 

@@ -83,44 +83,8 @@ public sealed class ParallaxLayer
             : BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight) -
               HeightAt(LayerX(screenX, camera.X, pixelsPerUnit, screenWidth)) * pixelsPerUnit;
 
-    /// <summary>
-    /// The crest rows of evenly spaced window columns <paramref name="x0"/>, x0 + dx, ... into <paramref name="rows"/>:
-    /// the same outline as <see cref="CrestAt"/>, with each wave turned on by one rotation per column instead of a sine.
-    /// </summary>
-    public void CrestRow(Span<float> rows, float x0, float dx, Vector2 camera, float referenceY, float pixelsPerUnit, int screenWidth, int screenHeight)
-    {
-        var baseLine = BaseLine(camera.Y, referenceY, pixelsPerUnit, screenHeight);
-        var roof = screenHeight * (1f - Horizon) + (camera.Y - referenceY) * VerticalScroll * pixelsPerUnit;
-        double u0 = LayerX(x0, camera.X, pixelsPerUnit, screenWidth), du = dx / pixelsPerUnit;
-        var k = Math.Tau / Wavelength;
-        // Each wave turns on by a fixed rotation per column; kept in locals so the loop runs in registers.
-        var (s1, c1, cs1, ss1) = Wave(u0 * k + Phase, du * k);
-        var (s2, c2, cs2, ss2) = Wave(u0 * k * 2.3 + Phase * 1.7 + 1.3, du * k * 2.3);
-        var (s3, c3, cs3, ss3) = Wave(u0 * k * 0.47 + Phase * 0.5 + 2.1, du * k * 0.47);
-        float lift = Lift, amplitude = Amplitude;
-        var teeth = ToothHeight > 0;
-        var hanging = Hanging;
-        for (var i = 0; i < rows.Length; i++)
-        {
-            var h = s1 * 0.55 + s2 * 0.3 + s3 * 0.45;
-            var height = lift + amplitude * (float)(h * 0.5 + 0.5);
-            if (teeth) height += Tooth((float)(u0 + i * du));
-            rows[i] = hanging ? roof + height * pixelsPerUnit : baseLine - height * pixelsPerUnit;
-            var n1 = s1 * cs1 + c1 * ss1;
-            c1 = c1 * cs1 - s1 * ss1;
-            s1 = n1;
-            var n2 = s2 * cs2 + c2 * ss2;
-            c2 = c2 * cs2 - s2 * ss2;
-            s2 = n2;
-            var n3 = s3 * cs3 + c3 * ss3;
-            c3 = c3 * cs3 - s3 * ss3;
-            s3 = n3;
-        }
-    }
-
-    // A wave's sine and cosine at its start, and the cosine and sine of its step.
-    private static (double Sin, double Cos, double CosStep, double SinStep) Wave(double start, double step) =>
-        (Math.Sin(start), Math.Cos(start), Math.Cos(step), Math.Sin(step));
+    /// <summary>The outline sampled on this layer's own grid, kept between frames.</summary>
+    internal HillProfile Profile { get; } = new();
 }
 
 /// <summary>The silhouettes a hill band carries.</summary>

@@ -25,18 +25,47 @@ public sealed class ParallaxTests : EngineFixture
         }
     }
 
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(-37.5f, 4f)]
-    [InlineData(5000f, -20f)]
-    public void A_whole_crest_row_matches_the_crest_column_by_column(float cameraX, float cameraY)
+    public static TheoryData<ParallaxLayer> Outlines => new()
     {
-        var layer = new ParallaxLayer { Scroll = 0.35f, Wavelength = 15f, Phase = 2.2f, Amplitude = 1.6f };
-        var camera = new Vector2(cameraX, cameraY);
-        var rows = new float[216];
-        layer.CrestRow(rows, 0f, 6f, camera, 1.5f, 60f, 1280, 720);
-        for (var i = 0; i < rows.Length; i++)
-            Assert.True(MathF.Abs(rows[i] - layer.CrestAt(i * 6f, camera, 1.5f, 60f, 1280, 720)) < 0.05f, $"column {i}: {rows[i]}");
+        new ParallaxLayer { Scroll = 0.35f, Wavelength = 15f, Phase = 2.2f, Amplitude = 1.6f },
+        new ParallaxLayer { Scroll = 0.12f, Wavelength = 20f, Phase = 1.1f, ToothHeight = 1.4f, ToothSpacing = 2.6f },
+        new ParallaxLayer { Scroll = 0.22f, Wavelength = 11f, Phase = 0.7f, ToothHeight = 2.2f, ToothSpacing = 1.3f, Hanging = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outlines))]
+    public void Cached_outline_equals_a_fresh_one_after_scrolling_both_ways_resizing_and_reshaping(ParallaxLayer layer)
+    {
+        var profile = new HillProfile();
+        // Right a little, back left, a long jump, wider (a resize), negative space, narrower again.
+        (int From, int To)[] views = [(0, 130), (3, 133), (-5, 125), (2000, 2130), (1990, 2300), (-900, -400), (-880, -750), (-880, -750)];
+        foreach (var (from, to) in views)
+        {
+            profile.Cover(layer, from, to);
+            AssertMatchesOutline(layer, profile, from, to);
+        }
+        layer.Phase += 1f; // a reshaped layer must not keep its old samples
+        profile.Cover(layer, -880, -750);
+        AssertMatchesOutline(layer, profile, -880, -750);
+    }
+
+    private static void AssertMatchesOutline(ParallaxLayer layer, HillProfile profile, int from, int to)
+    {
+        Assert.Equal(HillProfile.StepFor(layer), profile.Step);
+        for (var j = from; j <= to; j++)
+            Assert.True(profile[j] == layer.HeightAt((float)(j * (double)profile.Step)), $"sample {j} of {from}..{to}");
+    }
+
+    [Theory]
+    [InlineData(2.6f)]
+    [InlineData(1.3f)]
+    [InlineData(7f)]
+    public void Toothed_grid_lands_on_every_tip_and_notch(float spacing)
+    {
+        var step = HillProfile.StepFor(new ParallaxLayer { Wavelength = 20f, ToothHeight = 1f, ToothSpacing = spacing });
+        var perHalfTooth = spacing * 0.5f / step;
+        Assert.Equal(MathF.Round(perHalfTooth), perHalfTooth, 3);
+        Assert.InRange(step, 0.01f, 0.1f + 1e-6f);
     }
 
     [Fact]
@@ -47,30 +76,44 @@ public sealed class ParallaxTests : EngineFixture
         Assert.Equal(720 * 0.7f + 4 * 0.2f * 60, layer.BaseLine(9, 5, 60, 720), 3);
     }
 
-    [Fact]
-    public void Background_draws_sky_first_and_covers_the_window_wherever_the_camera_is()
+    [Theory]
+    [InlineData(1280, 720, 0f, 0f)]
+    [InlineData(1920, 1080, -5000f, 3000f)]
+    [InlineData(1366, 768, 37.3f, -4f)]
+    [InlineData(1680, 720, 123456.7f, 2f)]
+    public void Background_draws_sky_first_and_hills_cover_the_window_on_their_outline(int width, int height, float cameraX, float cameraY)
     {
-        Camera.Main.Position = new Vector2(-5000, 3000);
+        Screen.Width = width;
+        Screen.Height = height;
         var sky = new GameObject("Sky").AddComponent<ParallaxBackground>();
-        Host.Step();
+        // Frames from elsewhere first, so the drawn outline comes from samples kept while scrolling.
+        foreach (var x in new[] { cameraX - 30f, cameraX + 12f, cameraX })
+        {
+            Camera.Main.Position = new Vector2(x, cameraY);
+            Host.Step();
+        }
 
         var list = RenderSystem.DrawList;
         list.Sort();
         var first = list[0];
         Assert.Equal(DrawOp.VerticalGradient, first.Op);
-        Assert.Equal(new Vector2(1280, 720), first.P1);
+        Assert.Equal(new Vector2(width, height), first.P1);
         Assert.Equal(SortingLayers.Background, first.Layer);
-        // Hill bands span the whole width.
         var hills = list.Commands.ToArray().Where(c => c.Op == DrawOp.FillBand).ToList();
         Assert.Equal(sky.Layers.Count, hills.Count);
-        foreach (var h in hills)
+        var ppu = Camera.Main.PixelsPerUnit;
+        var cam = Camera.Main.ViewCenter;
+        for (var b = 0; b < hills.Count; b++)
         {
+            var h = hills[b];
             var pts = list.PointsOf(h).ToArray();
-            Assert.Equal(0f, pts[0].X);
-            Assert.True(pts[^1].X >= 1280f);
-            // Standing bands fill down to the window's bottom, left to right without gaps.
-            Assert.Equal(720f, h.Extra);
-            Assert.All(pts.Zip(pts.Skip(1)), p => Assert.InRange(p.Second.X - p.First.X, 0.5f, 6f));
+            // From at or left of the window's left edge to at or right of its right edge, left to right, no gaps.
+            Assert.InRange(pts[0].X, -0.3f * ppu, 0f);
+            Assert.InRange(pts[^1].X, width, width + 0.3f * ppu);
+            Assert.All(pts.Zip(pts.Skip(1)), p => Assert.InRange(p.Second.X - p.First.X, 1f, 0.3f * ppu));
+            Assert.Equal(height, h.Extra);
+            foreach (var p in pts)
+                Assert.True(MathF.Abs(p.Y - sky.Layers[b].CrestAt(p.X, cam, sky.ReferenceY, ppu, width, height)) < 0.05f, $"band {b} at x {p.X}: {p.Y}");
         }
     }
 }
