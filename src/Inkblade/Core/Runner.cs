@@ -56,6 +56,20 @@ public static class Runner
         return _runnerHost!.StartCoroutine(routine);
     }
 
+    /// <summary>A handle on the runner that has run nothing yet: made as a level loads for a routine started later.</summary>
+    public static RoutineHandle ReserveRoutine()
+    {
+        InitRunner();
+        return Routines.Reserve(_runnerHost);
+    }
+
+    /// <summary>Starts a routine on the runner in <paramref name="handle"/> when that one has ended; otherwise in a new handle.</summary>
+    public static RoutineHandle RestartRoutine(ref RoutineHandle? handle, IEnumerator routine)
+    {
+        InitRunner();
+        return _runnerHost!.RestartCoroutine(ref handle, routine);
+    }
+
     public static void StopRoutine(RoutineHandle? handle)
     {
         if (handle is null || !IsStarted) return;

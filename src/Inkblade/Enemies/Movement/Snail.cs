@@ -160,14 +160,19 @@ public sealed class Snail : StompReceiver, CanTakeDamage, Gameplay.ILevelWarmUp
         if (_walk is not null) _walk.Enabled = false;
         AnimatorWrites.SetBool(_animator, EnemyAnimatorParameters.Idle, true);
         EnemyDeath.PlayKillSound();
-        Runner.StartRoutine(_gone ?? GoneLater(GameObject));
+        Runner.RestartRoutine(ref _goneRun, _gone ?? GoneLater(GameObject));
         _gone = null;
     }
 
-    // Its way out (a routine that runs nothing until started) is made as the level loads.
-    public void WarmUp() => _gone ??= GoneLater(GameObject);
+    // Its way out (a routine that runs nothing until started, and its handle) is made as the level loads.
+    public void WarmUp()
+    {
+        _gone ??= GoneLater(GameObject);
+        _goneRun ??= Runner.ReserveRoutine();
+    }
 
     private IEnumerator? _gone;
+    private RoutineHandle? _goneRun;
 
     // Upside down it drops out of the level; once well out of sight it is switched off.
     private static IEnumerator GoneLater(GameObject go)

@@ -67,10 +67,13 @@ public sealed class Health : Component, CanTakeDamage, ILevelWarmUp
         _skeletonAnimationState = GetComponent<SkeletonAnimationStateHandler>() ?? GetComponentInChildren<SkeletonAnimationStateHandler>();
     }
 
-    /// <summary>The coins its death spills are made while the level loads.</summary>
+    /// <summary>Deaths whose coins can be out at the same time (the hero often beats two enemies close together).</summary>
+    public const int SpillsAtOnce = 2;
+
+    /// <summary>The coins its death spills are made while the level loads, enough for this many spills out at once.</summary>
     public void WarmUp()
     {
-        if (MiniCoinQuantity > 0) LevelObjects.CoinBonusController.PrepareSpareCoins(MiniCoinQuantity);
+        if (MiniCoinQuantity > 0) LevelObjects.CoinBonusController.PrepareSpareCoins(MiniCoinQuantity * SpillsAtOnce);
         // The first hit and the death of every enemy find their routines made.
         _switchOff ??= new SwitchOffRoutine(this);
         _switchOffRun ??= Routines.Reserve(this);

@@ -72,6 +72,7 @@ public sealed class LevelController : Component
     public override void Awake()
     {
         Locator<LevelController>.Set(this);
+        _lightKeyHolder ??= LightKeyHolder;
         CreatePlayer();
         CreateControls();
         if (Locator<MasterSceneController>.Instance is { IsDestroyed: false } master) master.currentLevel = level;
@@ -225,19 +226,23 @@ public sealed class LevelController : Component
         key.GameObject.SetActive(true);
         TweenManager.Kill(icon);
         TweenManager.Kill(key);
-        var holder = keyHolder;
         TweenManager.Sequence()
             .Append(icon.TweenScale(1.8f, 0.35f).SetEase(Ease.OutBack))
             .Join(key.TweenAlpha(1f, 0.1f))
             .Append(icon.TweenLocalMove(Vector2.Zero, 0.5f))
             .Join(icon.TweenScale(1f, 0.5f))
-            .AppendCallback(() =>
-            {
-                if (holder is { IsDestroyed: false }) holder.Color = Color.White;
-            })
+            .AppendCallback(_lightKeyHolder ??= LightKeyHolder)
             .Append(icon.TweenScale(2f, 0.25f))
             .Join(key.TweenAlpha(0f, 0.3f))
             .SetTarget(this);
+    }
+
+    // Made with the controller, so taking the key makes no callback of its own.
+    private Action? _lightKeyHolder;
+
+    private void LightKeyHolder()
+    {
+        if (keyHolder is { IsDestroyed: false } holder) holder.Color = Color.White;
     }
 
     // A level may hide an empty key slot; a key that turns up shows it.

@@ -16,7 +16,7 @@ namespace Inkblade.Gameplay;
 /// A pet egg. The hero's touch grants its pet (once ever) and makes it the chosen one; the view frames the
 /// egg, it shakes, breaks, and the pet comes out and follows the hero. An egg whose pet is owned is not shown.
 /// </summary>
-public sealed class EggController : Component
+public sealed class EggController : Component, ILevelWarmUp
 {
     public const string Source = "BREAK_EGG";
 
@@ -47,8 +47,19 @@ public sealed class EggController : Component
     {
         if (breaking || !HeroContact.IsTaggedPlayer(other)) return;
         breaking = true;
-        StartCoroutine(Breaking());
+        RestartCoroutine(ref _breakingRun, _breaking ?? Breaking());
+        _breaking = null;
     }
+
+    // Its breaking (a routine that runs nothing until started, and its handle) is made as the level loads.
+    public void WarmUp()
+    {
+        _breaking ??= Breaking();
+        _breakingRun ??= Routines.Reserve(this);
+    }
+
+    private IEnumerator? _breaking;
+    private RoutineHandle? _breakingRun;
 
     public override void OnDestroy()
     {

@@ -17,7 +17,7 @@ namespace Inkblade.LevelObjects;
 /// once (the main menu announces it) and ends the level. Once the outfit is owned, the cage is replaced
 /// by a plain gate.
 /// </summary>
-public sealed class Prison : Component
+public sealed class Prison : Component, ILevelWarmUp
 {
     public const float MaskRise = 2.6f;
     private static readonly WaitForSeconds BeforeOpening = new(0.5f);
@@ -59,7 +59,9 @@ public sealed class Prison : Component
         }
         OnOpen.Invoke();
         OpenCage();
-        foreach (var shape in GameObject.GetComponents<Collider2D>()) shape.Enabled = false;
+        GameObject.GetComponents(_shapes);
+        foreach (var shape in _shapes) shape.Enabled = false;
+        _shapes.Clear();
     }
 
     /// <summary>Frees the prisoner without asking for the key.</summary>
@@ -67,8 +69,20 @@ public sealed class Prison : Component
     {
         if (IsFreeing) return;
         IsFreeing = true;
-        StartCoroutine(Freeing());
+        RestartCoroutine(ref _freeingRun, _freeing ?? Freeing());
+        _freeing = null;
     }
+
+    // Its freeing (a routine that runs nothing until started, and its handle) is made as the level loads.
+    public void WarmUp()
+    {
+        _freeing ??= Freeing();
+        _freeingRun ??= Routines.Reserve(this);
+    }
+
+    private readonly List<Collider2D> _shapes = new(4);
+    private IEnumerator? _freeing;
+    private RoutineHandle? _freeingRun;
 
     private IEnumerator Freeing()
     {
