@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Enemies;
 using Inkblade.Engine;
 using Inkblade.Engine.Motor;
 using Inkblade.Gameplay;
@@ -7,7 +8,7 @@ namespace Inkblade.Content.Levels;
 
 /// <summary>
 /// The autopilot's eye on where a jump comes down: it follows the hero's flight ahead over the level's
-/// tiles and, when the flight would end on spikes, fire or poison (or below the map), saves it: with the
+/// tiles and, when the flight would end on spikes, fire or poison, on an enemy or below the map, saves it: with the
 /// jump left in the air near the top of the flight when that lands safe, else by letting go of the run,
 /// else by turning back.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class AutopilotLanding
     private const float HalfWidth = 0.3f;
     private const float Height = 1.7f;
     private const float MaxFallSpeed = 24f;
+
+    /// <summary>Room kept between the hero coming down and an enemy there.</summary>
+    private const float EnemyRoom = 0.4f;
 
     /// <summary>Half the width of the footing a landing needs to count as safe.</summary>
     private const float SafeFooting = 0.1f;
@@ -109,7 +113,7 @@ public sealed class AutopilotLanding
                 var row = (int)MathF.Floor(ny);
                 // The body's round bottom slides off a corner: a landing on the very edge of a pit of spikes is none.
                 if (y >= row + 1 - 0.001f && Stands(nx, row, HalfWidth))
-                    return !Hazard(nx, row + 1f) && (Stands(nx, row, SafeFooting) || !OverHazard(nx));
+                    return !Hazard(nx, row + 1f) && (Stands(nx, row, SafeFooting) || !OverHazard(nx)) && !EnemyAt(nx, row + 1f, (i + 1) * Step);
             }
             else if (Blocked(nx, ny))
             {
@@ -138,6 +142,22 @@ public sealed class AutopilotLanding
         for (var c = (int)MathF.Floor(x - HalfWidth + 0.01f); c <= (int)MathF.Floor(x + HalfWidth - 0.01f); c++)
             for (var r = (int)MathF.Floor(y + 0.05f); r <= (int)MathF.Floor(y + Height - 0.05f); r++)
                 if (_layout.IsSolid(c, r)) return true;
+        return false;
+    }
+
+    // An enemy on the ground that will be where the hero comes down, as it walks on meanwhile.
+    private static bool EnemyAt(float x, float y, float seconds)
+    {
+        var live = EnemyPresence.Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var e = live[i];
+            if (!e.IsLive || e.Kind is EnemyKind.Bat or EnemyKind.Flyer or EnemyKind.PoisonJar) continue;
+            var box = e.Body!.Bounds;
+            if (box.Bottom > y + Height || box.Top < y - 0.1f) continue;
+            var speed = e.GetComponent<SimpleWalk>() is { Enabled: true } walk ? walk.Direction.X * walk.currentSpeed : 0f;
+            if (MathF.Abs(box.Center.X + speed * seconds - x) < box.Width * 0.5f + HalfWidth + EnemyRoom) return true;
+        }
         return false;
     }
 
