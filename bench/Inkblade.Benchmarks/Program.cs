@@ -50,6 +50,29 @@ public static class Program
             foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
             return;
         }
+        if (args.Length > 0 && args[0] == "passloop")
+        {
+            var b = new Level1PassBenchmarks();
+            b.Setup();
+            var which = args[1];
+            var n = Arg(args, 2, 1000000);
+            for (var rep = 0; rep < 5; rep++)
+            {
+                var sw = Stopwatch.StartNew();
+                for (var i = 0; i < n; i++)
+                {
+                    switch (which)
+                    {
+                        case "skel": b.SkeletonUpdate(); break;
+                        case "draw": b.HeroSkeletonDraw(); break;
+                        case "hud": b.HudPass(); break;
+                        case "part": b.ParticlePass(); break;
+                    }
+                }
+                Console.WriteLine($"{which}: {sw.Elapsed.TotalMicroseconds * 1000 / n:0.0} ns");
+            }
+            return;
+        }
         if (args.Length > 0 && args[0] == "rebuilt")
         {
             Rebuilt(Arg(args, 1, 2));
