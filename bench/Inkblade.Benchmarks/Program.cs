@@ -59,18 +59,30 @@ public static class Program
             for (var rep = 0; rep < 5; rep++)
             {
                 var sw = Stopwatch.StartNew();
+                var cpu0 = ThreadClock.Microseconds() ?? 0;
                 for (var i = 0; i < n; i++)
                 {
                     switch (which)
                     {
                         case "skel": b.SkeletonUpdate(); break;
                         case "draw": b.HeroSkeletonDraw(); break;
+                        case "drawer": b.DrawerOnly(); break;
                         case "hud": b.HudPass(); break;
                         case "part": b.ParticlePass(); break;
                     }
                 }
-                Console.WriteLine($"{which}: {sw.Elapsed.TotalMicroseconds * 1000 / n:0.0} ns");
+                var ns = ((ThreadClock.Microseconds() ?? 0) - cpu0) * 1000 / n;
+                var f0 = ThreadClock.Microseconds() ?? 0;
+                var acc = 0f;
+                for (var i = 0; i < n; i++) acc += Floor(i);
+                var floor = ((ThreadClock.Microseconds() ?? 0) - f0) * 1000 / n;
+                Console.WriteLine($"{which}: {ns / floor:0.000} floors ({ns:0.0} ns cpu, floor {floor:0.0} ns) {acc:0}");
             }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "drawdump")
+        {
+            DrawDump.Run(Arg(args, 1, 1), args[2], args.Skip(3).Select(int.Parse).ToArray());
             return;
         }
         if (args.Length > 0 && args[0] == "rebuilt")
@@ -132,6 +144,15 @@ public static class Program
             }
         }
         Console.WriteLine($"boss fights lost: {lost}");
+    }
+
+    // A fixed bit of arithmetic to read pass timings against when the machine's speed shifts between processes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static float Floor(int seed)
+    {
+        var x = seed * 1e-6f;
+        for (var k = 0; k < 200; k++) x = x * 0.999f + 0.001f * (k & 7);
+        return x;
     }
 
     private static int Arg(string[] args, int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;
