@@ -12,7 +12,7 @@ internal sealed class HillProfile
     // Samples along the shortest wave of a smooth outline: the chords stay well within a pixel of the curve.
     private const int SamplesPerWave = 40;
 
-    private float[] _heights = new float[512]; // room for the widest window without growing mid-level
+    private float[] _heights = new float[512]; // room for the widest window without growing mid-level; a power of two
     private int _first, _count;
     private (float Lift, float Amplitude, float Wavelength, float Phase, float ToothHeight, float ToothSpacing) _shape;
 
@@ -51,7 +51,7 @@ internal sealed class HillProfile
         }
         if (count > _heights.Length)
         {
-            _heights = new float[Math.Max(count, _heights.Length * 2)];
+            _heights = new float[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count)];
             _count = 0;
         }
         int heldFrom = _first, heldTo = _first + _count - 1;
@@ -62,9 +62,6 @@ internal sealed class HillProfile
         _count = count;
     }
 
-    private int Slot(int index)
-    {
-        var r = index % _heights.Length;
-        return r < 0 ? r + _heights.Length : r;
-    }
+    // The ring's length is a power of two: a mask is the index's remainder, negative indices included.
+    private int Slot(int index) => index & (_heights.Length - 1);
 }

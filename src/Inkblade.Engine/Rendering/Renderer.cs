@@ -111,10 +111,10 @@ public abstract class Renderer : Component
     {
         GetLocalBounds(out var lmin, out var lmax);
         var m = Transform.WorldMatrix;
-        var a = Vector2.Transform(lmin, m);
-        var b = Vector2.Transform(new Vector2(lmax.X, lmin.Y), m);
-        var c = Vector2.Transform(lmax, m);
-        var d = Vector2.Transform(new Vector2(lmin.X, lmax.Y), m);
+        var a = Affine.Apply(lmin, m);
+        var b = Affine.Apply(new Vector2(lmax.X, lmin.Y), m);
+        var c = Affine.Apply(lmax, m);
+        var d = Affine.Apply(new Vector2(lmin.X, lmax.Y), m);
         min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         size = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min;
     }

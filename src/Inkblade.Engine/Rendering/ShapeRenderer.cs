@@ -145,7 +145,7 @@ internal static class ShapeDrawing
         {
             case ShapeKind.Line:
                 if (fill.A > 0 && outline.Length == 2)
-                    list.Line(layer, order, Vector2.Transform(outline[0], m), Vector2.Transform(outline[1], m), s.LineWidth * scale, fill);
+                    list.Line(layer, order, Affine.Apply(outline[0], m), Affine.Apply(outline[1], m), s.LineWidth * scale, fill);
                 return;
             case ShapeKind.Polyline:
                 if (fill.A > 0 && outline.Length >= 2)
@@ -154,7 +154,7 @@ internal static class ShapeDrawing
             case ShapeKind.Circle when MathF.Abs(sx - sy) <= 1e-3f * MathF.Max(sx, sy):
             {
                 // Uniformly scaled circles stay circles: the backend picks segments for their real size.
-                var c = Vector2.Transform(s.Center, m);
+                var c = Affine.Apply(s.Center, m);
                 var r = s.Radius * sx;
                 if (fill.A > 0) list.FillCircle(layer, order, c, r, fill);
                 if (stroke.A > 0 && s.StrokeWidth > 0)
@@ -173,15 +173,12 @@ internal static class ShapeDrawing
             {
                 var tris = s.Triangles;
                 var dst = list.AddPoints(DrawOp.FillTriangles, layer, order, tris.Length, fill);
-                for (var k = 0; k < tris.Length; k++) dst[k] = Vector2.Transform(outline[tris[k]], m);
+                for (var k = 0; k < tris.Length; k++) dst[k] = Affine.Apply(outline[tris[k]], m);
             }
         }
         if (stroke.A > 0 && s.StrokeWidth > 0)
             Transform(list.AddPoints(DrawOp.Polyline, layer, order, outline.Length, stroke, s.StrokeWidth * scale, closed: true), outline, m);
     }
 
-    private static void Transform(Span<Vector2> dst, ReadOnlySpan<Vector2> src, in Matrix3x2 m)
-    {
-        for (var k = 0; k < src.Length; k++) dst[k] = Vector2.Transform(src[k], m);
-    }
+    private static void Transform(Span<Vector2> dst, ReadOnlySpan<Vector2> src, in Matrix3x2 m) => Affine.Apply(dst, src, m);
 }

@@ -69,7 +69,7 @@ public sealed class SpriteRenderer : Renderer
         if (!TryGetSprite(out var sprite)) return;
         GetLocalBounds(out var min, out var max);
         var m = context.LocalToScreen(Transform);
-        var center = Vector2.Transform((min + max) * 0.5f, m);
+        var center = Affine.Apply((min + max) * 0.5f, m);
         var size = (max - min) * Vector2.Abs(Transform.LossyScale) * context.PixelsPerUnit;
         // Mirroring comes from the flags and from negative scale; screen y points down, world y up.
         var scale = Transform.LossyScale;
