@@ -44,6 +44,9 @@ public sealed class SpriteRenderer : Renderer
     // Sprites keep their size once registered; a sprite registered again under its name re-places every sprite renderer.
     internal override bool UsesGrid => true;
 
+    // Art registered again may have a new size: the box holds only until the grid has heard of it.
+    internal override bool PlacedBoundsCurrent => base.PlacedBoundsCurrent && PlacedGeneration == SpriteRegistry.Replaced;
+
     private bool TryGetSprite(out Sprite sprite) => SpriteRegistry.TryGet(_spriteId, out sprite);
 
     private Vector2 WorldSizeOf(Sprite sprite) => Size == Vector2.Zero ? sprite.WorldSize : Size;

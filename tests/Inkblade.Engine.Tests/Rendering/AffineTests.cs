@@ -6,14 +6,16 @@ namespace Inkblade.Engine.Tests.Drawing;
 /// <summary>The fast point transform must give the framework's bits exactly, or the window's pixels would shift.</summary>
 public sealed class AffineTests
 {
+    // A turned, squashed, mirrored object under a level camera.
+    private static readonly Matrix3x2 Turned = Matrix3x2.CreateScale(-0.37f, 1f) * Matrix3x2.CreateRotation(0.7f) *
+        Matrix3x2.CreateTranslation(123.456f, 7.89f) * Matrix3x2.CreateScale(61.3f, -61.3f) * Matrix3x2.CreateTranslation(640f, 360f);
+
     public static TheoryData<Matrix3x2> Matrices => new()
     {
         Matrix3x2.Identity,
         // A level camera: 48 pixels a unit, y flipped, the view centre in the middle of 1280 x 720.
         Matrix3x2.CreateTranslation(-37.3f, -5.9f) * Matrix3x2.CreateScale(48f, -48f) * Matrix3x2.CreateTranslation(640f, 360f),
-        // A turned, squashed, mirrored object under that camera.
-        Matrix3x2.CreateScale(-0.37f, 1f) * Matrix3x2.CreateRotation(0.7f) * Matrix3x2.CreateTranslation(123.456f, 7.89f) *
-            Matrix3x2.CreateScale(61.3f, -61.3f) * Matrix3x2.CreateTranslation(640f, 360f),
+        Turned,
         new Matrix3x2(1e-3f, 3.1e4f, -7.7f, 0.333f, -1e5f, 2.5e-2f),
     };
 
@@ -49,10 +51,9 @@ public sealed class AffineTests
     [Fact]
     public void Points_can_be_transformed_in_place()
     {
-        var m = (Matrix3x2)Matrices[2][0];
         var points = Points(9);
-        var expected = points.Select(p => Vector2.Transform(p, m)).ToArray();
-        Affine.Apply(points, points, m);
+        var expected = points.Select(p => Vector2.Transform(p, Turned)).ToArray();
+        Affine.Apply(points, points, Turned);
         Assert.Equal(expected, points);
     }
 
