@@ -32,6 +32,14 @@ internal static class PhaseTimer
             }
     }
 
+    /// <summary>The systems that allocated since the last call, with their bytes ("" when none did).</summary>
+    public static string TakeAllocating()
+    {
+        var parts = Bytes.Where(p => p.Value > 0).Select(p => $"{p.Key} {p.Value} B").ToList();
+        foreach (var key in Bytes.Keys.ToList()) Bytes[key] = 0;
+        return string.Join(", ", parts);
+    }
+
     public static void Report(int frames)
     {
         foreach (var (name, ticks) in Ticks.OrderByDescending(p => p.Value))
