@@ -40,10 +40,16 @@ public sealed class LevelRun
 
     public void Frame()
     {
+        PhaseTimer.Frame(_drive ??= Drive, _step ??= () => Host.Step());
+    }
+
+    private Action? _drive, _step;
+
+    private void Drive()
+    {
         var b = GC.GetAllocatedBytesForCurrentThread();
         _pilot.Drive(Input.Next);
         PilotBytes += GC.GetAllocatedBytesForCurrentThread() - b;
-        Host.Step();
     }
 
     /// <summary>

@@ -4,39 +4,141 @@ using Inkblade.Engine;
 
 namespace Inkblade.Benchmarks;
 
-/// <summary>Wraps every registered engine system in a stopwatch, to see where a frame goes (the play command's --systems).</summary>
-internal static class PhaseTimer
+/// <summary>
+/// Where a frame goes (the play command with INKBLADE_SYSTEMS=1): every registered engine system, every
+/// component's per-frame hook by type, the loop's own passes, the physics step's parts and the autopilot,
+/// each timed exclusive of the parts nested in it, so the figures add up to the whole frame.
+/// </summary>
+internal sealed class PhaseTimer : IFrameProbe
 {
-    private static readonly Dictionary<string, long> Ticks = new();
-    private static readonly Dictionary<string, long> Bytes = new();
+    private const string Rest = "Loop/the rest (system calls, the loop itself)";
 
+    private static PhaseTimer? _current;
+
+    private readonly Dictionary<string, int> _ids = new();
+    private readonly Dictionary<(Type, string), int> _componentIds = new();
+    private readonly List<string> _names = new();
+    private long[] _self = new long[64];
+    private long[] _whole = new long[64];
+    private long[] _bytes = new long[64];
+    private readonly int[] _stack = new int[64];
+    private readonly long[] _entered = new long[64];
+    private int _depth;
+    private long _last;
+    private long _lastBytes;
+
+    /// <summary>Starts timing the frames of the level just loaded (the engine was reset with it).</summary>
     public static void Install()
     {
+        _current ??= new PhaseTimer();
+        var timer = _current;
+        FrameProbe.Current = timer;
         var field = typeof(EngineLoop).GetField("Systems", BindingFlags.NonPublic | BindingFlags.Static)!;
         var lists = (List<(FramePhase Phase, int Order, Action Step)>[])field.GetValue(null)!;
         foreach (var list in lists)
             for (var i = 0; i < list.Count; i++)
             {
                 var (phase, order, step) = list[i];
-                var name = $"{phase}/{step.Method.DeclaringType?.Name}.{step.Method.Name}";
-                Ticks.TryAdd(name, 0);
-                Bytes.TryAdd(name, 0);
+                var id = timer.Id($"{phase}/{step.Method.DeclaringType?.Name}.{step.Method.Name}");
                 list[i] = (phase, order, () =>
                 {
-                    var b = GC.GetAllocatedBytesForCurrentThread();
-                    var t = Stopwatch.GetTimestamp();
+                    timer.Enter(id);
                     step();
-                    Ticks[name] += Stopwatch.GetTimestamp() - t;
-                    Bytes[name] += GC.GetAllocatedBytesForCurrentThread() - b;
+                    timer.Leave();
                 });
             }
     }
 
+    /// <summary>Times one frame of the run: the autopilot's decision, then the engine's frame.</summary>
+    public static void Frame(Action drive, Action step)
+    {
+        if (_current is not { } timer || FrameProbe.Current != timer)
+        {
+            drive();
+            step();
+            return;
+        }
+        timer.Enter(timer.Id("Autopilot"));
+        drive();
+        timer.Leave();
+        timer.Enter(timer.Id(Rest));
+        step();
+        timer.Leave();
+    }
+
     public static void Report(int frames)
     {
-        foreach (var (name, ticks) in Ticks.OrderByDescending(p => p.Value))
-            Console.WriteLine($"  {ticks * 1e6 / Stopwatch.Frequency / frames,8:0.00} µs {(double)Bytes[name] / frames,8:0.0} B  {name}");
-        Ticks.Clear();
-        Bytes.Clear();
+        if (_current is not { } t) return;
+        FrameProbe.Current = null;
+        double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency / frames;
+        var total = 0L;
+        for (var i = 0; i < t._names.Count; i++) total += t._self[i];
+        Console.WriteLine($"  {Micro(total),8:0.00} µs in all (the timer's own cost included), each part without what is nested in it [with it]:");
+        foreach (var i in Enumerable.Range(0, t._names.Count).Where(i => t._whole[i] > 0).OrderByDescending(i => t._self[i]))
+        {
+            var whole = t._whole[i] != t._self[i] ? $" [{Micro(t._whole[i]):0.00}]" : "";
+            Console.WriteLine($"  {Micro(t._self[i]),8:0.00} µs {(double)t._bytes[i] / frames,8:0.0} B  {t._names[i]}{whole}");
+        }
+        // The names stay for the next run, so it does not pay for making them again.
+        Array.Clear(t._self);
+        Array.Clear(t._whole);
+        Array.Clear(t._bytes);
+    }
+
+    void IFrameProbe.Enter(string part) => Enter(Id(part));
+
+    void IFrameProbe.Enter(Component component, string hook)
+    {
+        var key = (component.GetType(), hook);
+        if (!_componentIds.TryGetValue(key, out var id))
+            _componentIds[key] = id = Id($"{hook}/{key.Item1.Name}");
+        Enter(id);
+    }
+
+    void IFrameProbe.Leave() => Leave();
+
+    private int Id(string name)
+    {
+        if (_ids.TryGetValue(name, out var id)) return id;
+        id = _names.Count;
+        _names.Add(name);
+        _ids[name] = id;
+        if (id == _self.Length)
+        {
+            Array.Resize(ref _self, id * 2);
+            Array.Resize(ref _whole, id * 2);
+            Array.Resize(ref _bytes, id * 2);
+        }
+        return id;
+    }
+
+    private void Enter(int id)
+    {
+        var now = Charge();
+        _stack[_depth] = id;
+        _entered[_depth++] = now;
+    }
+
+    private void Leave()
+    {
+        var now = Charge();
+        var id = _stack[--_depth];
+        _whole[id] += now - _entered[_depth];
+    }
+
+    // The time and bytes since the last mark go to the part on top of the stack.
+    private long Charge()
+    {
+        var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (_depth > 0)
+        {
+            var top = _stack[_depth - 1];
+            _self[top] += now - _last;
+            _bytes[top] += bytes - _lastBytes;
+        }
+        _last = now;
+        _lastBytes = bytes;
+        return now;
     }
 }

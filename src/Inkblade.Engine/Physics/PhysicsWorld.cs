@@ -446,12 +446,23 @@ internal sealed class PhysicsWorld : ITransformListener
         try
         {
             StepCount++;
+            var probe = FrameProbe.Current;
+            probe?.Enter("Physics/sync");
             SyncTransforms();
+            probe?.Leave();
+            probe?.Enter("Physics/movers");
             StepMovers(dt);
+            probe?.Leave();
+            probe?.Enter("Physics/sync");
             SyncTransforms();
+            probe?.Leave();
             _stepDt = dt;
+            probe?.Enter("Physics/solver");
             StepSolver(dt);
+            probe?.Leave();
+            probe?.Enter("Physics/triggers");
             Triggers.Update();
+            probe?.Leave();
         }
         finally
         {
