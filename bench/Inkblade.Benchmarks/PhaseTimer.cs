@@ -18,9 +18,12 @@ internal sealed class PhaseTimer : IFrameProbe
     private readonly Dictionary<string, int> _ids = new();
     private readonly Dictionary<(Type, string), int> _componentIds = new();
     private readonly List<string> _names = new();
+    private readonly HashSet<int> _systems = new();
     private long[] _self = new long[64];
     private long[] _whole = new long[64];
     private long[] _bytes = new long[64];
+    private long[] _marks = new long[64];
+    private readonly double _markTicks = Calibrate();
     private readonly int[] _stack = new int[64];
     private readonly long[] _entered = new long[64];
     private int _depth;
@@ -40,6 +43,7 @@ internal sealed class PhaseTimer : IFrameProbe
             {
                 var (phase, order, step) = list[i];
                 var id = timer.Id($"{phase}/{step.Method.DeclaringType?.Name}.{step.Method.Name}");
+                timer._systems.Add(id);
                 list[i] = (phase, order, () =>
                 {
                     timer.Enter(id);
@@ -66,23 +70,54 @@ internal sealed class PhaseTimer : IFrameProbe
         timer.Leave();
     }
 
+    /// <summary>
+    /// Prints each part's time per frame, less the timer's own: every mark costs about one reading of the
+    /// clock and of the allocation counter, and that lands on the part on top when it is taken.
+    /// </summary>
     public static void Report(int frames)
     {
         if (_current is not { } t) return;
         FrameProbe.Current = null;
-        double Micro(long ticks) => ticks * 1e6 / Stopwatch.Frequency / frames;
-        var total = 0L;
-        for (var i = 0; i < t._names.Count; i++) total += t._self[i];
-        Console.WriteLine($"  {Micro(total),8:0.00} µs in all (the timer's own cost included), each part without what is nested in it [with it]:");
-        foreach (var i in Enumerable.Range(0, t._names.Count).Where(i => t._whole[i] > 0).OrderByDescending(i => t._self[i]))
+        double Micro(double ticks) => ticks * 1e6 / Stopwatch.Frequency / frames;
+        double Self(int i) => Math.Max(0, t._self[i] - t._marks[i] * t._markTicks);
+        var count = t._names.Count;
+        double total = 0, unnamed = 0, marks = 0;
+        for (var i = 0; i < count; i++)
         {
-            var whole = t._whole[i] != t._self[i] ? $" [{Micro(t._whole[i]):0.00}]" : "";
-            Console.WriteLine($"  {Micro(t._self[i]),8:0.00} µs {(double)t._bytes[i] / frames,8:0.0} B  {t._names[i]}{whole}");
+            total += Self(i);
+            marks += t._marks[i];
+            if (!t.IsSystem(i)) unnamed += Self(i);
+        }
+        Console.WriteLine($"  {Micro(total),8:0.00} µs in all, {Micro(unnamed):0.00} µs of it in no engine system; the timer's own {Micro(marks * t._markTicks):0.00} µs left out ({marks / frames:0} marks a frame)");
+        Console.WriteLine("  each part without what is nested in it [with it]:");
+        foreach (var i in Enumerable.Range(0, count).Where(i => t._whole[i] > 0).OrderByDescending(Self))
+        {
+            var whole = t._whole[i] != t._self[i] ? $" [{Micro(t._whole[i] - t._marks[i] * t._markTicks):0.00}]" : "";
+            Console.WriteLine($"  {Micro(Self(i)),8:0.00} µs {(double)t._bytes[i] / frames,8:0.0} B  {t._names[i]}{whole}");
         }
         // The names stay for the next run, so it does not pay for making them again.
         Array.Clear(t._self);
         Array.Clear(t._whole);
         Array.Clear(t._bytes);
+        Array.Clear(t._marks);
+    }
+
+    // The engine's registered systems and the parts of its physics step; the rest is components, the loop and the pilot.
+    private bool IsSystem(int id) => _systems.Contains(id) || _names[id].StartsWith("Physics/", StringComparison.Ordinal);
+
+    // Ticks one mark costs: the fastest of a few rounds of many marks in a row.
+    private static double Calibrate()
+    {
+        var best = double.MaxValue;
+        long sink = 0;
+        for (var round = 0; round < 20; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < 1000; i++) sink += Stopwatch.GetTimestamp() + GC.GetAllocatedBytesForCurrentThread();
+            best = Math.Min(best, (Stopwatch.GetTimestamp() - start) / 1000.0);
+        }
+        GC.KeepAlive(sink);
+        return best;
     }
 
     void IFrameProbe.Enter(string part) => Enter(Id(part));
@@ -108,6 +143,7 @@ internal sealed class PhaseTimer : IFrameProbe
             Array.Resize(ref _self, id * 2);
             Array.Resize(ref _whole, id * 2);
             Array.Resize(ref _bytes, id * 2);
+            Array.Resize(ref _marks, id * 2);
         }
         return id;
     }
@@ -136,6 +172,7 @@ internal sealed class PhaseTimer : IFrameProbe
             var top = _stack[_depth - 1];
             _self[top] += now - _last;
             _bytes[top] += bytes - _lastBytes;
+            _marks[top]++;
         }
         _last = now;
         _lastBytes = bytes;
