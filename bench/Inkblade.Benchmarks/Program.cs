@@ -15,6 +15,10 @@ public static class Program
     // level: frames to the gate, hearts lost and the enemies it passed alive.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
     // the paired physics steps in alternating blocks, in thread CPU time, without the harness (for a profiler).
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- allocsweep [first] [last] [times]: bytes per frame of
+    // every level once loaded (warm), and how many of its frames allocate.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- allocstacks [level] [times] [warm-ups] [depth]: the stacks
+    // of everything a warm run of the level allocates after its first two seconds, grouped, biggest first.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)
@@ -63,6 +67,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "allocs")
         {
             Allocs(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 0));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "allocsweep")
+        {
+            Environment.ExitCode = AllocationSweep.Run(Arg(args, 1, 1), Arg(args, 2, 30), Arg(args, 3, 1));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "allocstacks")
+        {
+            AllocationStacks.Run(args, Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 2), Arg(args, 4, 8));
             return;
         }
         if (args.Length > 0 && args[0] == "bosses")

@@ -1,6 +1,8 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using System.Reflection;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Inkblade.Engine.Physics;
@@ -28,6 +30,53 @@ internal static class AetherPools
         if (world.BodyList.Count > 0) return; // only an empty world gets its ids back unchanged
         GrowPairBuffers(world.ContactManager.BroadPhase);
         GrowContactPool(world);
+    }
+
+    /// <summary>Solver contacts reserved for each dynamic body: the ground under it and neighbours in a heap of coins.</summary>
+    public const int ContactsPerDynamicBody = 4;
+
+    /// <summary>Contacts of any kind (boxes overlapping, touching or not) reserved for each body: only references.</summary>
+    public const int PairsPerBody = 8;
+
+    private static readonly FieldInfo? StackField = typeof(World).GetField("_stack", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? IslandContactsField = typeof(Island).GetField("_contacts", BindingFlags.NonPublic | BindingFlags.Instance);
+    private static readonly FieldInfo? SolverField = typeof(Island).GetField("_contactSolver", BindingFlags.NonPublic | BindingFlags.Instance);
+
+    /// <summary>
+    /// Sizes the solver's buffers for a world of up to <paramref name="bodies"/> bodies, <paramref name="dynamicBodies"/>
+    /// of them dynamic: the library grows them the first time a step meets more (a body switched on, a
+    /// heap of spilled coins), and a level must not allocate while it is played. Only capacities change.
+    /// </summary>
+    public static void Reserve(World world, int bodies, int dynamicBodies)
+    {
+        bodies = Math.Max(bodies, world.BodyList.Count);
+        var contacts = ContactsPerDynamicBody * dynamicBodies;
+        var pairs = Math.Max(world.ContactManager.ContactCount, PairsPerBody * bodies);
+        var island = world.Island;
+        // The library's own sizing, asked for the worst case: it never shrinks its buffers.
+        island.Reset(bodies, pairs, Math.Max(world.JointList.Count, 1), world.ContactManager);
+        island.Clear();
+        if (StackField?.GetValue(world) is Body[] stack && stack.Length < bodies) StackField.SetValue(world, new Body[bodies]);
+        if (SolverField?.GetValue(island) is ContactSolver solver) GrowConstraints(solver, contacts);
+    }
+
+    /// <summary>The solver's capacities (bodies in an island, contacts in an island, bodies in the search stack), for checks.</summary>
+    public static (int Bodies, int Contacts, int Constraints, int Stack) Capacities(World world) =>
+        (world.Island.Bodies?.Length ?? 0, (IslandContactsField?.GetValue(world.Island) as Contact[])?.Length ?? 0,
+         (SolverField?.GetValue(world.Island) as ContactSolver)?._velocityConstraints?.Length ?? 0,
+         (StackField?.GetValue(world) as Body[])?.Length ?? 0);
+
+    private static void GrowConstraints(ContactSolver solver, int count)
+    {
+        var old = solver._velocityConstraints?.Length ?? 0;
+        if (old >= count) return;
+        Array.Resize(ref solver._velocityConstraints, count);
+        Array.Resize(ref solver._positionConstraints, count);
+        for (var i = old; i < count; i++)
+        {
+            solver._velocityConstraints[i] = new ContactVelocityConstraint();
+            solver._positionConstraints[i] = new ContactPositionConstraint();
+        }
     }
 
     private static void GrowPairBuffers(IBroadPhase broadPhase)

@@ -53,6 +53,25 @@ public static class Physics2D
         SceneManager.FindObjectsOfType(colliders, includeInactive: true);
         foreach (var c in colliders) world.Prepare(c);
         world.Triggers.Partners.Prepare();
+        ReserveSolver(world, bodies, colliders);
+    }
+
+    // Every switched-off body may come into the world during play: the solver is sized for all of them at once.
+    private static void ReserveSolver(PhysicsWorld world, List<Rigidbody2D> bodies, List<Collider2D> colliders)
+    {
+        var all = world.Aether.BodyList.Count;
+        var dynamic = 0;
+        foreach (var b in world.Aether.BodyList)
+            if (b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) dynamic++;
+        foreach (var rb in bodies)
+        {
+            if (rb.Body is not null || rb.SpareBody is null) continue;
+            all++;
+            if (rb.SpareBody.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) dynamic++;
+        }
+        foreach (var c in colliders)
+            if (!c.InWorld && c.SpareBody is not null) all++;
+        AetherPools.Reserve(world.Aether, all, dynamic);
     }
 
     /// <summary>Brings every body up to date with its transform now, instead of at the next query or step.</summary>

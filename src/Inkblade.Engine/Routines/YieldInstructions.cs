@@ -6,14 +6,19 @@ public interface IWaitable
     bool IsDone { get; }
 }
 
-/// <summary>Waits the given seconds of scaled game time. Instances hold no state and can be reused.</summary>
+/// <summary>
+/// Waits the given seconds of scaled game time. Instances hold no state and can be reused; the length is read
+/// when the wait is yielded, so a routine may keep one of its own and set a new length before each yield.
+/// </summary>
 public sealed class WaitForSeconds
 {
     private const int MaxKept = 256;
     private static readonly Dictionary<float, WaitForSeconds> Kept = new();
 
     public WaitForSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+
+    /// <summary>The length; never change a shared one (<see cref="Of"/>).</summary>
+    public float Seconds { get; set; }
 
     /// <summary>A shared wait of <paramref name="seconds"/>, made once per length (main thread): for routines run again and again.</summary>
     public static WaitForSeconds Of(float seconds)

@@ -29,6 +29,21 @@ public static class RandomSource
         return z ^ (z >> 31);
     }
 
+    /// <summary>
+    /// Until disposed, draws leave the game's sequence where it was: things made ahead while a level loads
+    /// then leave the level's later draws exactly as they were without them.
+    /// </summary>
+    public static Untouched KeepSequence() => new(_s0, _s1);
+
+    public readonly struct Untouched : IDisposable
+    {
+        private readonly ulong _s0, _s1;
+
+        internal Untouched(ulong s0, ulong s1) => (_s0, _s1) = (s0, s1);
+
+        public void Dispose() => (RandomSource._s0, RandomSource._s1) = (_s0, _s1);
+    }
+
     public static ulong NextULong()
     {
         var s1 = _s0;

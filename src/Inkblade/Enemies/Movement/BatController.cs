@@ -7,8 +7,11 @@ namespace Inkblade.Enemies;
 /// A bat that hangs in the air and every two seconds swoops its wings and drops a poison jar from
 /// <see cref="dropPos"/>; a hit makes it flinch for half a second.
 /// </summary>
-public sealed class BatController : Component, CanTakeDamage
+public sealed class BatController : Component, CanTakeDamage, ILevelWarmUp
 {
+    /// <summary>Jars of one bat about at once: one falls for up to five seconds, one drops every two and a half.</summary>
+    public const int JarsAtOnce = 3;
+
     public const float DropEvery = 2f;
     public const float AttackSeconds = 0.5f;
     public const float FlinchSeconds = 0.5f;
@@ -25,6 +28,11 @@ public sealed class BatController : Component, CanTakeDamage
     private bool _started;
 
     public override void Awake() => skeletonHandler ??= GetComponentInChildren<SkeletonAnimationStateHandler>(includeInactive: true);
+
+    public void WarmUp()
+    {
+        if (poisonJar is not null) ProjectilePool.For(poisonJar).Prepare(JarsAtOnce);
+    }
 
     public override void Start()
     {

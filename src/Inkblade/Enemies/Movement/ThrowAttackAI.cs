@@ -11,8 +11,11 @@ namespace Inkblade.Enemies;
 /// Throws a <see cref="Projectile"/> from <see cref="spawnPoint"/> every <see cref="FireRate"/> seconds, the
 /// way it faces; the throw is heard only while the thrower is on screen.
 /// </summary>
-public sealed class ThrowAttackAI : Component
+public sealed class ThrowAttackAI : Component, Gameplay.ILevelWarmUp
 {
+    /// <summary>Shots of one thrower about at once: a rock flies up to three seconds, one is thrown every two.</summary>
+    public const int ShotsAtOnce = 3;
+
     public float FireRate = 2f;
     public float _nextShotInSeconds;
     public Template? Projectile;
@@ -28,6 +31,11 @@ public sealed class ThrowAttackAI : Component
         _animator ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>(includeInactive: true);
         _renderer ??= GetComponentInChildren<Renderer>();
         _nextShotInSeconds = FireRate;
+    }
+
+    public void WarmUp()
+    {
+        if (Projectile is not null) ProjectilePool.For(Projectile).Prepare(ShotsAtOnce);
     }
 
     public override void Update()

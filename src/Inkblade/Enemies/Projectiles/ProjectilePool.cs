@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine;
+using Inkblade.Pool;
 
 namespace Inkblade.Enemies;
 
@@ -22,10 +23,22 @@ public sealed class ProjectilePool
     public static readonly Vector2 ParkingSpot = new(0f, -10_000f);
 
     private readonly Stack<GameObject> _spares = new();
+    private readonly PreparedCopies _prepared;
+    private readonly Action<GameObject> _dress;
 
     static ProjectilePool() => EngineRuntime.AddResetHook(static () => Pools.Clear());
 
-    private ProjectilePool(Template template) => Template = template;
+    private ProjectilePool(Template template)
+    {
+        Template = template;
+        _prepared = new PreparedCopies(template);
+        _dress = go =>
+        {
+            go.AddComponent<PooledProjectile>().Owner = this;
+            // Made during the level's warm-up, a copy warms up what it will need as the level's own objects do.
+            foreach (var part in go.GetComponentsInChildren<Gameplay.ILevelWarmUp>(includeInactive: true)) part.WarmUp();
+        };
+    }
 
     public Template Template { get; }
 
@@ -39,6 +52,16 @@ public sealed class ProjectilePool
             Pools.Add(template, pool);
         }
         return pool;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="shots"/> more projectiles ahead, asleep, for one more shooter: the first shots of the
+    /// level then wake one of them instead of building a new one.
+    /// </summary>
+    public void Prepare(int shots)
+    {
+        _prepared.PrepareMore(shots, _dress);
+        if (_prepared.Count > _spares.Count) _spares.EnsureCapacity(_prepared.Count);
     }
 
     /// <summary>A projectile at <paramref name="position"/> turned by <paramref name="rotation"/> degrees, switched on.</summary>
@@ -56,6 +79,12 @@ public sealed class ProjectilePool
             go.SetActive(true);
             pooled.Spawned();
             return go;
+        }
+        if (_prepared.Count > 0)
+        {
+            var woken = _prepared.Take(position, parent);
+            woken.Transform.Rotation = rotation;
+            return woken;
         }
         var made = Template.Instantiate(position, parent);
         made.Transform.Rotation = rotation;

@@ -9,8 +9,11 @@ namespace Inkblade.Enemies;
 /// A projectile that flies straight for <see cref="TimeToLive"/> seconds and breaks on the first thing in
 /// its mask: what can take damage takes <see cref="Damage"/>. A sword blow breaks it too.
 /// </summary>
-public class SimpleBullet : Bullet, CanTakeDamage, IPooledProjectile
+public class SimpleBullet : Bullet, CanTakeDamage, IPooledProjectile, ILevelWarmUp
 {
+    /// <summary>Breaking effects made ahead for the bullets of one kind (each plays out in under a second).</summary>
+    public const int BreaksAhead = 3;
+
     public int Damage = 1;
     public Template? DestroyedEffect;
     public int PointsToGiveToPlayer;
@@ -23,6 +26,13 @@ public class SimpleBullet : Bullet, CanTakeDamage, IPooledProjectile
     public GameObject? visual;
 
     public override void OnEnable() => _lifeLeft = TimeToLive;
+
+    public void WarmUp()
+    {
+        if (DestroyedEffect is null) return;
+        using var _ = RandomSource.KeepSequence(); // the effects draw their patterns when used, as new ones would
+        Pool.EffectPools.For(DestroyedEffect).Prefill(BreaksAhead);
+    }
 
     public void OnParked()
     {

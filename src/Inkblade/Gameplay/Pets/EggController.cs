@@ -56,7 +56,11 @@ public sealed class EggController : Component, ILevelWarmUp
     {
         _breaking ??= Breaking();
         _breakingRun ??= Routines.Reserve(this);
+        if (PetTemplate() is { } template) Pool.PreparedCopies.For(template).PrepareMore(1);
     }
+
+    private Template? PetTemplate() =>
+        Locator<GameDatabase>.Instance?.petDatabase.Get(petId) is { } pet ? LevelController.PetTemplates?.Invoke(pet) : null;
 
     private IEnumerator? _breaking;
     private RoutineHandle? _breakingRun;
@@ -87,10 +91,10 @@ public sealed class EggController : Component, ILevelWarmUp
         breakEffect?.Play();
         LevelAudio.PlayObjectSound(SoundNames.Explosion);
         OnBreak.Invoke();
-        if (Locator<GameDatabase>.Instance?.petDatabase.Get(petId) is { } pet && LevelController.PetTemplates?.Invoke(pet) is { } template)
+        if (PetTemplate() is { } template)
         {
-            var parent = LevelController.Instance?.Transform;
-            Hatched = template.Instantiate(Transform.Position, parent);
+            // The copy made while the level loaded wakes exactly as a new one would.
+            Hatched = Pool.PreparedCopies.For(template).Take(Transform.Position, LevelController.Instance?.Transform);
             Hatched.Transform.Rotation = 0f;
         }
         yield return Wait03;

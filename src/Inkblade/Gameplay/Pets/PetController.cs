@@ -19,13 +19,25 @@ public sealed class PetController : Component
     public Transform? visual;
     public bool isNearOwner;
 
-    public override void Start() => StartCoroutine(IdleDrift());
+    // Made with the pet (while the level loads, for a pet that hatches from an egg), not when it wakes.
+    private readonly IEnumerator _drift;
+    private readonly WaitForSeconds _pause = new(1f);
+    private RoutineHandle? _driftRun;
+
+    public PetController()
+    {
+        _drift = IdleDrift();
+        _driftRun = Routines.Reserve(this);
+    }
+
+    public override void Start() => RestartCoroutine(ref _driftRun, _drift);
 
     private IEnumerator IdleDrift()
     {
         while (visual is not null && !visual.GameObject.IsDestroyed)
         {
-            yield return new WaitForSeconds(RandomSource.Range(1f, 2f));
+            _pause.Seconds = RandomSource.Range(1f, 2f);
+            yield return _pause;
             var angle = RandomSource.Range(0f, MathF.Tau);
             var radius = MathF.Sqrt(RandomSource.Value);
             var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 0.5f;

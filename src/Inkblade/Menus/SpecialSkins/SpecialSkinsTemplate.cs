@@ -11,14 +11,19 @@ internal static class SpecialSkinsTemplate
     private static readonly Color StageTop = new(150, 96, 230);
     private static readonly Color StageBottom = new(255, 170, 90);
 
+    /// <summary>Room between the panel and the banner, clear of the panel's shadow.</summary>
+    public const float BannerGap = 36f;
+
     public static GameObject Build()
     {
         var dialog = UIWidgets.ScreenRoot<SpecialSkinsDialog>("SpecialSkinsDialog");
-        var panel = MenuWidgets.DialogPanel(dialog.Transform, SpecialSkinsDialog.Title, new Vector2(1200, 790), new Vector2(0, -30)).Transform;
+        var panel = MenuWidgets.DialogPanel(dialog.Transform, SpecialSkinsDialog.Title, new Vector2(1200, 810), Vector2.Zero).Transform;
+        // The banner advert runs along the bottom while this dialog is up: the panel and its shadow stay above it.
+        panel.GameObject.GetComponent<ScreenFit>()!.BottomReserve = Services.Ads.BannerAdStrip.Height + BannerGap;
         var hint = UIFactory.Placed("Hint", panel, new Vector2(0.5f, 1f), new Vector2(1000, 60), new Vector2(0, -96));
         var hintText = UIFactory.Text(hint, "Watch videos to win these rare outfits!", UITheme.SmallSize, UITheme.InkSoft);
         hintText.Wrap = false;
-        var holder = UIFactory.Placed("Holder", panel, new Vector2(0.5f, 0.5f), new Vector2(1100, 600), new Vector2(0, -85));
+        var holder = UIFactory.Placed("Holder", panel, new Vector2(0.5f, 0.5f), new Vector2(1100, 600), new Vector2(0, -75));
         dialog.holder = holder.Transform;
         dialog.itemViewTemplate = new Template("SpecialSkinItemView", BuildCell);
         var self = dialog;

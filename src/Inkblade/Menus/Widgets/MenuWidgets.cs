@@ -22,7 +22,12 @@ public static class MenuWidgets
     public static Image DialogPanel(Transform root, string title, Vector2 size, Vector2 position)
     {
         var panel = UIWidgets.Panel(root, "Panel", size, position);
-        var ribbon = UIFactory.Placed("Header", panel.Transform, new Vector2(0.5f, 1f), new Vector2(MathF.Min(620, size.X - 160), 116), new Vector2(0, 46));
+        var ribbonSize = new Vector2(MathF.Min(620, size.X - 160), 116);
+        const float rise = 46f;
+        var ribbon = UIFactory.Placed("Header", panel.Transform, new Vector2(0.5f, 1f), ribbonSize, new Vector2(0, rise));
+        var fit = panel.GetComponent<ScreenFit>()!;
+        fit.HeaderSize = ribbonSize;
+        fit.HeaderRise = rise;
         var ribbonImage = UIFactory.Image(ribbon, UITheme.Header, ImageShape.Rounded, 40);
         ribbonImage.OutlineColor = UITheme.PanelOutline;
         ribbonImage.OutlineWidth = UITheme.OutlineWidth;

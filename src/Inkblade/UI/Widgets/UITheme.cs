@@ -40,4 +40,7 @@ public static class UITheme
     public const float SmallSize = 32f;
 
     public static readonly Vector2 ButtonSize = new(340, 120);
+
+    /// <summary>How far the currency bar's counters (and their icons) reach from the canvas's top left corner.</summary>
+    public static readonly Vector2 CurrencyBarReach = new(640, 148);
 }
