@@ -19,6 +19,10 @@ public static class Program
     // every level once loaded (warm), and how many of its frames allocate.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- allocstacks [level] [times] [warm-ups] [depth]: the stacks
     // of everything a warm run of the level allocates after its first two seconds, grouped, biggest first.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- passloop skel|draw|drawer|hud|part [calls]: one frame pass of
+    // level 1 called in a loop (for a profiler), in thread time and against a fixed bit of arithmetic run in the same process.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- drawdump LEVEL FILE FRAMES...: what the window would draw
+    // at those frames, to compare two builds.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- soak menu|level MINUTES [SEED]
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- fuzz [CASES] [SEED]
     public static void Main(string[] args)
@@ -52,6 +56,41 @@ public static class Program
                 types.Recording = false;
             }
             foreach (var (type, count) in types.Samples.OrderByDescending(p => p.Value)) Console.WriteLine($"sampled {type} x{count}");
+            return;
+        }
+        if (args.Length > 0 && args[0] == "passloop")
+        {
+            var b = new Level1PassBenchmarks();
+            b.Setup();
+            var which = args[1];
+            var n = Arg(args, 2, 1000000);
+            for (var rep = 0; rep < 5; rep++)
+            {
+                var sw = Stopwatch.StartNew();
+                var cpu0 = ThreadClock.Microseconds() ?? 0;
+                for (var i = 0; i < n; i++)
+                {
+                    switch (which)
+                    {
+                        case "skel": b.SkeletonUpdate(); break;
+                        case "draw": b.HeroSkeletonDraw(); break;
+                        case "drawer": b.DrawerOnly(); break;
+                        case "hud": b.HudPass(); break;
+                        case "part": b.ParticlePass(); break;
+                    }
+                }
+                var ns = ((ThreadClock.Microseconds() ?? 0) - cpu0) * 1000 / n;
+                var f0 = ThreadClock.Microseconds() ?? 0;
+                var acc = 0f;
+                for (var i = 0; i < n; i++) acc += Floor(i);
+                var floor = ((ThreadClock.Microseconds() ?? 0) - f0) * 1000 / n;
+                Console.WriteLine($"{which}: {ns / floor:0.000} floors ({ns:0.0} ns cpu, floor {floor:0.0} ns) {acc:0}");
+            }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "drawdump")
+        {
+            DrawDump.Run(Arg(args, 1, 1), args[2], args.Skip(3).Select(int.Parse).ToArray());
             return;
         }
         if (args.Length > 0 && args[0] == "rebuilt")
@@ -123,6 +162,15 @@ public static class Program
             }
         }
         Console.WriteLine($"boss fights lost: {lost}");
+    }
+
+    // A fixed bit of arithmetic to read pass timings against when the machine's speed shifts between processes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static float Floor(int seed)
+    {
+        var x = seed * 1e-6f;
+        for (var k = 0; k < 200; k++) x = x * 0.999f + 0.001f * (k & 7);
+        return x;
     }
 
     private static int Arg(string[] args, int index, int fallback) => args.Length > index ? int.Parse(args[index]) : fallback;

@@ -99,6 +99,18 @@ internal sealed unsafe class RaylibDrawBackend : IDisposable
             case DrawOp.FillBand:
                 FillBand(list.PointsOf(in c), c.Extra, Rc(c.Color));
                 break;
+            case DrawOp.Capsule:
+            {
+                var pts = list.PointsOf(in c);
+                var color = Rc(c.Color);
+                for (var i = 0; i + 2 < pts.Length; i += 3) Rl.DrawTriangle(pts[i], pts[i + 1], pts[i + 2], color);
+                FillCircle(c.P0, c.Size, color);
+                FillCircle(c.P1, c.Extra, color);
+                break;
+            }
+            case DrawOp.Outline:
+                Outline(list.PointsOf(in c), c.Size, Rc(c.Color));
+                break;
             case DrawOp.Polyline:
                 Polyline(list.PointsOf(in c), c.Size, Rc(c.Color), c.Extra != 0f);
                 break;
@@ -189,6 +201,18 @@ internal sealed unsafe class RaylibDrawBackend : IDisposable
         {
             FillCircle(a, thickness * 0.5f, color);
             FillCircle(b, thickness * 0.5f, color);
+        }
+    }
+
+    private static void Outline(ReadOnlySpan<Vector2> pts, float thickness, RColor color)
+    {
+        if (pts.Length == 0) return;
+        var prev = pts[^1];
+        for (var i = 0; i < pts.Length; i++)
+        {
+            Line(prev, pts[i], thickness, color, caps: true);
+            FillCircle(pts[i], thickness * 0.5f, color);
+            prev = pts[i];
         }
     }
 

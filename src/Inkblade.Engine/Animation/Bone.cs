@@ -45,6 +45,10 @@ public sealed class Bone
     internal float SpringAngle, SpringVelocity;
     internal bool SpringLive;
 
+    // Most bones keep their rotation from frame to frame (the setup pose, a held key): their sine and cosine stay.
+    private float _trigRotation = float.NaN;
+    private float _cos, _sin;
+
     public void SetToSetupPose()
     {
         Position = Data.Position;
@@ -56,9 +60,13 @@ public sealed class Bone
 
     internal void UpdateWorld(float pa, float pb, float pc, float pd, float px, float py)
     {
-        var rad = Rotation * (MathF.PI / 180f);
-        var cos = MathF.Cos(rad);
-        var sin = MathF.Sin(rad);
+        if (Rotation != _trigRotation)
+        {
+            (_sin, _cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+            _trigRotation = Rotation;
+        }
+        var cos = _cos;
+        var sin = _sin;
         var la = cos * Scale.X;
         var lb = -sin * Scale.Y;
         var lc = sin * Scale.X;
@@ -74,9 +82,7 @@ public sealed class Bone
     /// <summary>Turns the world transform about the bone's origin (springs).</summary>
     internal void RotateWorld(float degrees)
     {
-        var rad = degrees * (MathF.PI / 180f);
-        var cos = MathF.Cos(rad);
-        var sin = MathF.Sin(rad);
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
         var a = A; var b = B; var c = C; var d = D;
         A = cos * a - sin * c;
         C = sin * a + cos * c;

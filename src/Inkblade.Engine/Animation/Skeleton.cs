@@ -59,6 +59,9 @@ public sealed class Skeleton
         return true;
     }
 
+    /// <summary>The latest edit of the skins lookups go through: a lookup made at this edit or later still holds.</summary>
+    internal int SkinEdit => Math.Max(Skin?.Edit ?? 0, Data.DefaultSkin.Edit);
+
     public Attachment? GetAttachment(int slotIndex, string name) =>
         Skin?.GetAttachment(slotIndex, name) ?? Data.DefaultSkin.GetAttachment(slotIndex, name);
 
@@ -138,8 +141,8 @@ public sealed class Skeleton
         if (dt > 0f)
         {
             var length = MathF.Max(0.1f, bone.Data.Length);
-            var rad = animated * (MathF.PI / 180f);
-            var desired = new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * length
+            var (sin, cos) = MathF.SinCos(animated * (MathF.PI / 180f));
+            var desired = new Vector2(cos, sin) * length
                 - motion * spring.Drag
                 + new Vector2(0f, -spring.Gravity * length);
             var target = desired.LengthSquared() > 1e-8f ? MathF.Atan2(desired.Y, desired.X) * 180f / MathF.PI : animated;
@@ -157,7 +160,9 @@ public sealed class Skeleton
 
     private static float Delta(float from, float to)
     {
-        var d = (to - from) % 360f;
+        var d = to - from;
+        // The remainder of anything within a turn is itself: skip the library call on the usual path.
+        if (d >= 360f || d <= -360f) d %= 360f;
         if (d > 180f) d -= 360f;
         else if (d < -180f) d += 360f;
         return d;

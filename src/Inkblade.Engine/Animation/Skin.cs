@@ -7,12 +7,16 @@ namespace Inkblade.Engine.Animation;
 public sealed class Skin
 {
     private readonly Dictionary<(int Slot, string Name), Attachment> _attachments = new();
+    private static int _edits;
 
     public Skin(string name) => Name = name;
 
     public string Name { get; }
 
     public int Count => _attachments.Count;
+
+    /// <summary>Rises with every change of any skin, so a lookup made at a lower edit still holds.</summary>
+    internal int Edit { get; private set; }
 
     public IEnumerable<(int Slot, string Name, Attachment Attachment)> Entries
     {
@@ -22,7 +26,11 @@ public sealed class Skin
         }
     }
 
-    public void SetAttachment(int slotIndex, string name, Attachment attachment) => _attachments[(slotIndex, name)] = attachment;
+    public void SetAttachment(int slotIndex, string name, Attachment attachment)
+    {
+        _attachments[(slotIndex, name)] = attachment;
+        Edited();
+    }
 
     public void SetAttachment(SlotData slot, string name, Attachment attachment) => SetAttachment(slot.Index, name, attachment);
 
@@ -36,9 +44,16 @@ public sealed class Skin
     {
         if (other is null || ReferenceEquals(other, this)) return;
         foreach (var kv in other._attachments) _attachments[kv.Key] = kv.Value;
+        Edited();
     }
 
-    public void Clear() => _attachments.Clear();
+    public void Clear()
+    {
+        _attachments.Clear();
+        Edited();
+    }
+
+    private void Edited() => Edit = Interlocked.Increment(ref _edits);
 
     public override string ToString() => Name;
 }

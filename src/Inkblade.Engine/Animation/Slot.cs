@@ -4,6 +4,7 @@ namespace Inkblade.Engine.Animation;
 public sealed class Slot
 {
     private readonly Skeleton _skeleton;
+    private int _lookupEdit = -1;
 
     internal Slot(SlotData data, Bone bone, Skeleton skeleton)
     {
@@ -23,12 +24,17 @@ public sealed class Slot
     /// <summary>Shows the named attachment of the active skin (or the default skin); null hides the slot.</summary>
     public void SetAttachmentName(string? name)
     {
-        if (ReferenceEquals(name, AttachmentName) && (name is null || Attachment is not null)) return;
+        // A name the skins lack is looked up again only once a skin has changed, not every frame.
+        if (ReferenceEquals(name, AttachmentName) && (name is null || Attachment is not null || _lookupEdit == _skeleton.SkinEdit)) return;
         AttachmentName = name;
-        Attachment = name is null ? null : _skeleton.GetAttachment(Data.Index, name);
+        Resolve();
     }
 
-    internal void Resolve() => Attachment = AttachmentName is null ? null : _skeleton.GetAttachment(Data.Index, AttachmentName);
+    internal void Resolve()
+    {
+        _lookupEdit = _skeleton.SkinEdit;
+        Attachment = AttachmentName is null ? null : _skeleton.GetAttachment(Data.Index, AttachmentName);
+    }
 
     public void SetToSetupPose()
     {

@@ -22,6 +22,8 @@ public abstract class Timeline
     public KeyCurve[] Curves { get; }
     public float Duration => Times[^1];
 
+    private int _cursor;
+
     public abstract void Apply(Skeleton skeleton, float time, float alpha);
 
     /// <summary>The key at or before <paramref name="time"/> and the eased progress toward the next.</summary>
@@ -31,21 +33,33 @@ public abstract class Timeline
         if (time <= times[0]) return (0, 0f);
         var last = times.Length - 1;
         if (time >= times[last]) return (last, 0f);
-        int lo = 0, hi = last;
-        while (hi - lo > 1)
+        // Clips play forward: the key found last time, or the one after it, is nearly always the one.
+        var lo = _cursor;
+        if (!Brackets(times, lo, time) && !Brackets(times, ++lo, time))
         {
-            var mid = (lo + hi) >> 1;
-            if (times[mid] <= time) lo = mid;
-            else hi = mid;
+            lo = 0;
+            var hi = last;
+            while (hi - lo > 1)
+            {
+                var mid = (lo + hi) >> 1;
+                if (times[mid] <= time) lo = mid;
+                else hi = mid;
+            }
         }
+        _cursor = lo;
         var span = times[lo + 1] - times[lo];
         var t = span > 0f ? (time - times[lo]) / span : 0f;
         return (lo, Curves[lo].Apply(t));
     }
 
+    // Only one key pair brackets a time, so a stale cursor (another skeleton sampling elsewhere) costs a search, never a wrong key.
+    private static bool Brackets(float[] times, int i, float time) =>
+        (uint)(i + 1) < (uint)times.Length && times[i] <= time && time < times[i + 1];
+
     protected static float LerpAngle(float from, float to, float alpha)
     {
-        var d = (to - from) % 360f;
+        var d = to - from;
+        if (d >= 360f || d <= -360f) d %= 360f;
         if (d > 180f) d -= 360f;
         else if (d < -180f) d += 360f;
         return from + d * alpha;

@@ -53,19 +53,16 @@ public sealed class CapsuleShape : VectorShape
         var rb = RadiusTo * c.RadiusScale;
         var d = b - a;
         var len = d.Length();
-        if (len > 0.01f)
-        {
-            var n = new Vector2(-d.Y, d.X) / len;
-            var a0 = a + n * ra;
-            var a1 = a - n * ra;
-            var b0 = b + n * rb;
-            var b1 = b - n * rb;
-            var tris = c.Triangles(2, color);
-            AttachmentDrawContext.PutTriangle(tris, 0, a0, a1, b1);
-            AttachmentDrawContext.PutTriangle(tris, 1, a0, b1, b0);
-        }
-        c.Circle(a, ra, color);
-        c.Circle(b, rb, color);
+        var sides = len > 0.01f;
+        var tris = c.List.AddCapsule(c.Layer, c.Order, a, ra, b, rb, sides, color);
+        if (!sides) return;
+        var n = new Vector2(-d.Y, d.X) / len;
+        var a0 = a + n * ra;
+        var a1 = a - n * ra;
+        var b0 = b + n * rb;
+        var b1 = b - n * rb;
+        AttachmentDrawContext.PutTriangle(tris, 0, a0, a1, b1);
+        AttachmentDrawContext.PutTriangle(tris, 1, a0, b1, b0);
     }
 }
 
@@ -99,16 +96,8 @@ public sealed class PolygonShape : VectorShape
         }
 
         if (Outline is not { } o || OutlineWidth <= 0f) return;
-        var oc = c.Shade(o, Pulse);
-        var w = OutlineWidth * c.RadiusScale;
-        var prev = c.Point(pts[^1]);
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var p = c.Point(pts[i]);
-            c.Line(prev, p, w, oc);
-            c.Circle(p, w * 0.5f, oc);
-            prev = p;
-        }
+        var edge = c.List.AddOutline(c.Layer, c.Order, pts.Length, OutlineWidth * c.RadiusScale, c.Shade(o, Pulse));
+        for (var i = 0; i < pts.Length; i++) edge[i] = c.Point(pts[i]);
     }
 }
 

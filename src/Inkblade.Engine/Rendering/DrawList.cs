@@ -28,6 +28,16 @@ public enum DrawOp : byte
     /// triangles per pair of points, down to it or up to it (hill bands, cave roofs).
     /// </summary>
     FillBand,
+    /// <summary>
+    /// A limb in one command: the two triangles of its side from the point buffer (none when its ends meet),
+    /// then round ends at P0 (radius Size) and P1 (radius Extra).
+    /// </summary>
+    Capsule,
+    /// <summary>
+    /// The edge of a filled shape in one command: for each of the buffer's points, a line from the point
+    /// before it (the last one for the first) as <see cref="Line"/> draws it, then a dot of the line's width on it.
+    /// </summary>
+    Outline,
 }
 
 public enum TextAlign : byte { Left, Center, Right }
@@ -198,6 +208,25 @@ public sealed class DrawList
         if (points.Length < 2) return;
         points.CopyTo(AddPoints(DrawOp.Polyline, layer, order, points.Length, color, thickness, closed));
     }
+
+    /// <summary>
+    /// A limb (see <see cref="DrawOp.Capsule"/>): returns room for its side's two triangles (six points), or
+    /// none without <paramref name="sides"/>, to be filled in place.
+    /// </summary>
+    public Span<Vector2> AddCapsule(int layer, int order, Vector2 from, float radiusFrom, Vector2 to, float radiusTo, bool sides, Color color)
+    {
+        var points = AddPoints(DrawOp.Capsule, layer, order, sides ? 6 : 0, color);
+        ref var c = ref _items[_count - 1];
+        c.P0 = from;
+        c.Size = radiusFrom;
+        c.P1 = to;
+        c.Extra = radiusTo;
+        return points;
+    }
+
+    /// <summary>Reserves the points of an outline (see <see cref="DrawOp.Outline"/>), to be filled in place.</summary>
+    public Span<Vector2> AddOutline(int layer, int order, int count, float thickness, Color color) =>
+        AddPoints(DrawOp.Outline, layer, order, count, color, thickness);
 
     /// <summary>
     /// Reserves the points of a band filled from the line through them to window row <paramref name="edgeY"/>

@@ -49,6 +49,48 @@ public class SkeletonTests : EngineFixture
         Assert.Equal("hat", skeleton.FindSlot("hat")!.Attachment!.Name);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_name_the_skins_lack_shows_once_the_worn_or_default_skin_gains_it(bool worn)
+    {
+        // Setup poses keep asking for the same missing name every frame; the answer must follow skin edits.
+        var data = TestSkeleton.Create();
+        var skeleton = new Skeleton(data);
+        var skin = data.ComposeSkin("c", "skin-base");
+        skeleton.SetSkin(skin);
+        var hat = skeleton.FindSlot("hat")!;
+        hat.SetAttachmentName("hat");
+        skeleton.SetToSetupPose();
+        hat.SetAttachmentName("hat");
+        Assert.Null(hat.Attachment);
+
+        var added = new ShapeAttachment("hat", new CircleShape(Vector2.Zero, 0.1f, Color.Black));
+        (worn ? skin : data.DefaultSkin).SetAttachment(hat.Data, "hat", added);
+        hat.SetAttachmentName("hat");
+        Assert.Same(added, hat.Attachment);
+    }
+
+    [Fact]
+    public void Timelines_sample_the_same_pose_forward_backward_and_from_two_skeletons()
+    {
+        // Sampling starts from the key found last; any order of times must give the searched answer.
+        var data = TestSkeleton.Create();
+        var a = new Skeleton(data);
+        var b = new Skeleton(data);
+        var clip = data.FindAnimation("curves")!;
+        float[] times = [0f, 0.1f, 0.5f, 0.5f, 0.7f, 0.2f, 1f, 0.99f, 0.25f, 0f, 2f];
+        float[] expected = [0f, 0f, 100f, 100f, 100f + 100f * 0.4f * 0.4f, 0f, 200f, 100f + 100f * 0.98f * 0.98f, 0f, 0f, 200f];
+        for (var i = 0; i < times.Length; i++)
+        {
+            a.SetToSetupPose();
+            clip.Apply(a, times[i], 1f);
+            b.SetToSetupPose();
+            clip.Apply(b, 1f - times[i] % 1f, 1f);
+            Assert.Equal(expected[i], a.FindBone("arm")!.Rotation, 3);
+        }
+    }
+
     [Fact]
     public void World_transforms_follow_the_chain_and_flipping_mirrors_them()
     {

@@ -105,6 +105,65 @@ public class RewardProcessorTests : GameFixture
         Assert.Equal(new[] { "Gem", "Coin" }, order);
     }
 
+    public static TheoryData<string> Trees => new() { "nested", "random-of-lists", "failing-children" };
+
+    private BaseRewardConfig Tree(string name) => name switch
+    {
+        "nested" => new ListRewardConfig
+        {
+            rewardConfigs =
+            {
+                Fixed("Coin", 50),
+                new RandomOneInListRewardConfig { rewardConfigs = { Fixed("Life", 1), Fixed("Gem", 3, 2f) } },
+                new ListRewardConfig { rewardConfigs = { Fixed("Gem", 2), new RandomQuantityGameItem { gameItem = _coin, minQuantity = 1, maxQuantity = 9 } } },
+            },
+        },
+        "random-of-lists" => new RandomOneInListRewardConfig
+        {
+            rewardConfigs =
+            {
+                new ListRewardConfig { rewardConfigs = { Fixed("Coin", 5), Fixed("Gem", 1) } },
+                new ListRewardConfig { rewardConfigs = { Fixed("Life", 2) } },
+            },
+        },
+        // Children that fail without a log line (a broken node's error line is allowed to allocate).
+        _ => new ListRewardConfig { rewardConfigs = { new UnknownNode(), null!, Fixed("Coin", 5) } },
+    };
+
+    // Each grant of the tree: what it reported, the frames it took and the inventory after it.
+    private List<string> GrantThreeTimes(BaseRewardConfig tree, ProcessorResult? reused)
+    {
+        RandomSource.SetSeed(7);
+        var seen = new List<string>();
+        for (var run = 0; run < 3; run++)
+        {
+            var result = reused is null ? RewardProcessor.Process(tree) : RewardProcessor.Process(tree, reused);
+            var frames = 0;
+            while (!result.IsDone && frames++ < 60) Host.Step();
+            seen.Add($"{result.state} after {frames} frames: {string.Join(" ", result.Reward?.itemInfos.Select(i => $"{i.id}:{i.quantity}") ?? [])}; " +
+                $"inventory {_inventory.GetQuantity("Coin")} {_inventory.GetQuantity("Gem")} {_inventory.GetQuantity("Life")}");
+        }
+        return seen;
+    }
+
+    [Theory]
+    [MemberData(nameof(Trees))]
+    public void A_tree_prepared_into_a_reused_result_grants_as_a_fresh_processing_does_and_again_allocates_nothing(string name)
+    {
+        var fresh = GrantThreeTimes(Tree(name), reused: null);
+        foreach (var id in new[] { "Coin", "Gem", "Life" }) _inventory.Remove(id, _inventory.GetQuantity(id));
+        var tree = Tree(name);
+        var reused = new ProcessorResult { extras = new RewardResult("", 0) };
+        RewardProcessor.Prepare(tree, reused);
+
+        Assert.Equal(fresh, GrantThreeTimes(tree, reused));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = RewardProcessor.Process(tree, reused);
+        for (var frames = 0; !again.IsDone && frames < 60; frames++) Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void List_skips_failed_children_and_still_completes()
     {

@@ -11,8 +11,17 @@ namespace Inkblade.Items;
 /// </summary>
 public sealed class ListRewardConfigProcessor : Processor<ListRewardConfig>
 {
-    protected override void Process(ListRewardConfig config, ProcessorResult result) =>
-        Runner.StartRoutine(GrantAll(config, result));
+    protected override void Process(ListRewardConfig config, ProcessorResult result)
+    {
+        if (result.Reusable && result.Work is ReusedListGrant grant && grant.Fits(config.rewardConfigs)) grant.Start();
+        else Runner.StartRoutine(GrantAll(config, result));
+    }
+
+    protected override void Prepare(ListRewardConfig config, ProcessorResult into)
+    {
+        if (into.Work is ReusedListGrant grant && grant.Fits(config.rewardConfigs)) return;
+        into.Work = new ReusedListGrant(config, into);
+    }
 
     private static IEnumerator GrantAll(ListRewardConfig config, ProcessorResult result)
     {

@@ -27,4 +27,12 @@ public abstract class Processor<T> : IProcessor where T : BaseRewardConfig
     }
 
     protected abstract void Process(T config, ProcessorResult result);
+
+    public void Prepare(BaseRewardConfig config, ProcessorResult into)
+    {
+        if (config is T node) Prepare(node, into);
+    }
+
+    /// <summary>Makes ahead what a run into <paramref name="into"/> (a result used again) will use; nothing by default.</summary>
+    protected virtual void Prepare(T config, ProcessorResult into) { }
 }

@@ -16,6 +16,9 @@ public sealed class ProcessorResult
 
     private Action<ProcessorResult>? _onCompleted;
 
+    /// <summary>What a processor keeps with a reused result from one run to the next (a list's children).</summary>
+    internal object? Work;
+
     // The shared failure results are handed to every caller; none of them may change or hook them.
     private bool _frozen;
 

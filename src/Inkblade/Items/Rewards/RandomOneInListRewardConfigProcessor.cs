@@ -10,24 +10,36 @@ namespace Inkblade.Items;
 /// </summary>
 public sealed class RandomOneInListRewardConfigProcessor : Processor<RandomOneInListRewardConfig>
 {
-    protected override void Process(RandomOneInListRewardConfig config, ProcessorResult result) =>
-        Runner.StartRoutine(GrantOne(Choose(config.rewardConfigs), result));
+    protected override void Process(RandomOneInListRewardConfig config, ProcessorResult result)
+    {
+        if (result.Reusable && result.Work is ReusedRandomGrant grant && grant.Fits(config.rewardConfigs)) grant.Start();
+        else Runner.StartRoutine(GrantOne(Choose(config.rewardConfigs), result));
+    }
+
+    protected override void Prepare(RandomOneInListRewardConfig config, ProcessorResult into)
+    {
+        if (into.Work is ReusedRandomGrant grant && grant.Fits(config.rewardConfigs)) return;
+        into.Work = new ReusedRandomGrant(config, into);
+    }
 
     /// <summary>
     /// Draws r from 0 to the total weight (both ends included) and takes the first node whose weight
     /// brings r to 0 or below: earlier nodes win ties, and a weight of 0 wins only a draw of exactly 0.
     /// </summary>
-    public static BaseRewardConfig? Choose(IReadOnlyList<BaseRewardConfig?> nodes)
+    public static BaseRewardConfig? Choose(IReadOnlyList<BaseRewardConfig?> nodes) => ChooseIndex(nodes) is var i and >= 0 ? nodes[i] : null;
+
+    /// <summary>As <see cref="Choose"/>, the index of the node drawn, or -1 for none.</summary>
+    public static int ChooseIndex(IReadOnlyList<BaseRewardConfig?> nodes)
     {
         var total = 0f;
-        foreach (var node in nodes) total += node?.weight ?? 0f;
+        for (var i = 0; i < nodes.Count; i++) total += nodes[i]?.weight ?? 0f;
         var r = RandomSource.Range(0f, total);
-        foreach (var node in nodes)
+        for (var i = 0; i < nodes.Count; i++)
         {
-            r -= node?.weight ?? 0f;
-            if (r <= 0f) return node;
+            r -= nodes[i]?.weight ?? 0f;
+            if (r <= 0f) return i;
         }
-        return null;
+        return -1;
     }
 
     private static IEnumerator GrantOne(BaseRewardConfig? chosen, ProcessorResult result)

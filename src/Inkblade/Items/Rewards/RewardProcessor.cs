@@ -36,6 +36,15 @@ public static class RewardProcessor
             : ProcessorNotFoundResult;
     }
 
+    /// <summary>
+    /// Makes ahead what granting <paramref name="config"/> into <paramref name="into"/> will use, so that the grant
+    /// (a chest opened during play) allocates nothing: the results of the children of lists and their routines.
+    /// </summary>
+    public static void Prepare(BaseRewardConfig? config, ProcessorResult into)
+    {
+        if (config is not null && Processors.TryGetValue(config.ConfigType, out var processor)) processor.Prepare(config, into);
+    }
+
     /// <summary>As <see cref="Process(BaseRewardConfig)"/>, reporting in <paramref name="into"/> (the caller's, made ahead and used again).</summary>
     public static ProcessorResult Process(BaseRewardConfig? config, ProcessorResult into)
     {

@@ -53,6 +53,7 @@ public sealed class Chest : Component, CanTakeDamage, ILevelWarmUp
         _reward ??= RewardRoutine();
         _rewardRun ??= Routines.Reserve(this);
         _result ??= new ProcessorResult { extras = new RewardResult("", 0) };
+        RewardProcessor.Prepare(rewardBundle?.config, _result);
         RewardItemView.PrepareQuantityTexts();
     }
 
