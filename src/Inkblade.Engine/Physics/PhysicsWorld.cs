@@ -517,11 +517,13 @@ internal sealed class PhysicsWorld : ITransformListener
     private void StepSolver(float dt)
     {
         var gravity = Gravity;
+        var bullets = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb?.Body;
             if (body is null) continue;
+            bullets |= body.IsBullet;
             if (rb!.BodyType == RigidbodyType2D.Dynamic)
             {
                 var scale = rb.GravityScale;
@@ -534,7 +536,12 @@ internal sealed class PhysicsWorld : ITransformListener
             }
         }
 
-        Aether.Step(dt);
+        // Every body but a bullet ignores continuous collision, so without a bullet the library's pass for it
+        // would only walk every body and contact to find nothing.
+        var continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous && bullets;
+        try { Aether.Step(dt); }
+        finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
 
         _bodies.BeginWalk();
         for (var i = 0; i < _bodies.Count; i++)
