@@ -79,6 +79,15 @@ public sealed class PolygonShape : VectorShape
         _triangles = Triangulator.Triangulate(points);
     }
 
+    // Corners of big shapes in window pixels; drawing happens on the main thread only.
+    private static Vector2[] _scratch = [];
+
+    private static Span<Vector2> Scratch(int n)
+    {
+        if (_scratch.Length < n) _scratch = new Vector2[n];
+        return _scratch.AsSpan(0, n);
+    }
+
     public Vector2[] Points { get; }
     public Color? Outline { get; }
     public float OutlineWidth { get; }
@@ -90,9 +99,12 @@ public sealed class PolygonShape : VectorShape
         var tris = _triangles;
         if (tris.Length >= 3)
         {
+            // Each corner once, however many triangles share it.
+            Span<Vector2> screen = pts.Length <= 64 ? stackalloc Vector2[pts.Length] : Scratch(pts.Length);
+            for (var i = 0; i < pts.Length; i++) screen[i] = c.Point(pts[i]);
             var dst = c.Triangles(tris.Length / 3, color);
             for (var i = 0; i + 2 < tris.Length; i += 3)
-                AttachmentDrawContext.PutTriangle(dst, i / 3, c.Point(pts[tris[i]]), c.Point(pts[tris[i + 1]]), c.Point(pts[tris[i + 2]]));
+                AttachmentDrawContext.PutTriangle(dst, i / 3, screen[tris[i]], screen[tris[i + 1]], screen[tris[i + 2]]);
         }
 
         if (Outline is not { } o || OutlineWidth <= 0f) return;

@@ -106,6 +106,14 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Still emitting or still showing particles.</summary>
     public bool IsBusy => _isEmitting || _count > 0;
     public bool IsPaused { get; private set; }
+
+    /// <summary>Nothing to step: not emitting, no particles, no end of cycle to report.</summary>
+    internal bool IsIdle => !_isEmitting && _count == 0 && !_finishPending;
+
+    /// <summary>Stepped by the particle pass (see <see cref="ParticleSystems.Wake"/>).</summary>
+    internal bool InPass { get; set; }
+
+    internal bool Registered { get; set; }
     /// <summary>Seconds into the current cycle.</summary>
     public float CycleTime => _cycleTime;
 
@@ -137,6 +145,7 @@ public sealed class ParticleSystem : Renderer
         _isPlaying = true;
         _isEmitting = true;
         _finishPending = true;
+        ParticleSystems.Wake(this);
         _cycleTime = 0f;
         _rateCarry = 0f;
         _delayLeft = Math.Max(0f, StartDelay);
@@ -354,6 +363,7 @@ public sealed class ParticleSystem : Renderer
             velocity = localDir * speed;
         }
         ref var p = ref _particles[_count++];
+        if (!InPass) ParticleSystems.Wake(this);
         p.Position = position;
         p.Velocity = velocity;
         p.Age = 0f;

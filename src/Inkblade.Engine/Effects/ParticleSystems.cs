@@ -13,6 +13,9 @@ public static class ParticleSystems
     private static ParticleSystem[] _snapshot = new ParticleSystem[64];
     private static readonly Action StepAction = StepAll;
 
+    // Systems with something to do (emitting, showing particles or about to finish); none awake: the pass costs nothing.
+    private static int _awake;
+
     static ParticleSystems()
     {
         EngineRuntime.AddResetHook(Reset);
@@ -23,19 +26,49 @@ public static class ParticleSystems
 
     internal static void Register(ParticleSystem system)
     {
-        if (!Live.Contains(system)) Live.Add(system);
+        if (system.Registered) return;
+        system.Registered = true;
+        Live.Add(system);
+        if (!system.IsIdle) Wake(system);
     }
 
-    internal static void Unregister(ParticleSystem system) => Live.Remove(system);
+    internal static void Unregister(ParticleSystem system)
+    {
+        if (!system.Registered) return;
+        system.Registered = false;
+        Live.Remove(system);
+        Sleep(system);
+    }
 
-    /// <summary>Steps every enabled system by its own frame time (scaled, or real for unscaled ones).</summary>
+    /// <summary>Counts a system in the pass once it has work (played, or given particles).</summary>
+    internal static void Wake(ParticleSystem system)
+    {
+        if (system.InPass || !system.Registered) return;
+        system.InPass = true;
+        _awake++;
+    }
+
+    private static void Sleep(ParticleSystem system)
+    {
+        if (!system.InPass) return;
+        system.InPass = false;
+        _awake--;
+    }
+
+    /// <summary>Number of systems the pass steps (the others wait, idle, for a play or an emission).</summary>
+    public static int AwakeCount => _awake;
+
+    /// <summary>Steps every enabled system by its own frame time (scaled, or real for unscaled ones), in the order they came.</summary>
     public static void StepAll()
     {
+        if (_awake == 0) return;
         var n = TakeSnapshot();
         for (var i = 0; i < n; i++)
         {
             var system = _snapshot[i];
-            if (system.IsActiveAndEnabled) system.Simulate(system.DeltaTimeForFrame);
+            if (!system.InPass || !system.IsActiveAndEnabled) continue;
+            system.Simulate(system.DeltaTimeForFrame);
+            if (system.IsIdle) Sleep(system);
         }
         Array.Clear(_snapshot, 0, n);
     }
@@ -52,6 +85,8 @@ public static class ParticleSystems
 
     private static void Reset()
     {
+        foreach (var system in Live) system.InPass = system.Registered = false;
+        _awake = 0;
         Live.Clear();
         Install();
     }

@@ -75,14 +75,25 @@ public struct DrawCommand
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _items = new DrawCommand[1024];
-    private DrawCommand[] _scratch = new DrawCommand[1024];
-    private ulong[] _keys = new ulong[1024];
-    private int[] _indices = new int[1024];
-    private Vector2[] _points = new Vector2[4096];
+    private DrawCommand[] _items;
+    private DrawCommand[] _scratch;
+    private ulong[] _keys;
+    private int[] _indices;
+    private Vector2[] _points;
     private int _count;
     private int _pointCount;
     private bool _sorted = true;
+
+    /// <summary>A list with room for a frame; smaller capacities suit a few kept commands (it grows as needed).</summary>
+    public DrawList(int commands = 1024, int points = 4096)
+    {
+        commands = Math.Max(1, commands);
+        _items = new DrawCommand[commands];
+        _scratch = new DrawCommand[commands];
+        _keys = new ulong[commands];
+        _indices = new int[commands];
+        _points = new Vector2[Math.Max(1, points)];
+    }
 
     public int Count => _count;
     public ref readonly DrawCommand this[int index] => ref _items[index];
@@ -106,6 +117,27 @@ public sealed class DrawList
         var sequence = slot.Sequence;
         slot = command;
         slot.Sequence = sequence;
+    }
+
+    /// <summary>Adds every command of <paramref name="recorded"/> (a drawing kept for reuse), as if drawn again here.</summary>
+    public void AddRange(DrawList recorded)
+    {
+        var n = recorded._count;
+        if (n == 0) return;
+        var points = recorded._pointCount;
+        while (_count + n > _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (_pointCount + points > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + points));
+        Array.Copy(recorded._points, 0, _points, _pointCount, points);
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var from = ref recorded._items[i];
+            ref var slot = ref Append(from.Op, from.Layer, from.Order);
+            var sequence = slot.Sequence;
+            slot = from;
+            slot.Sequence = sequence;
+            if (slot.PointCount > 0) slot.PointStart += _pointCount;
+        }
+        _pointCount += points;
     }
 
     // A fresh command at the end, filled in place by the builders: no copy of the whole struct per command.

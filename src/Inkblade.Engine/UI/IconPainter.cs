@@ -18,7 +18,14 @@ public readonly struct IconPaintArgs
         Color = color;
         Rotation = rotation;
         Scale = scale;
+        // Painters ask for a dozen points each: the turn and the centre are worked out once.
+        _center = rect.Center;
+        if (rotation != 0f) (_sin, _cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        else (_sin, _cos) = (0f, 1f);
     }
+
+    private readonly Vector2 _center;
+    private readonly float _sin, _cos;
 
     public DrawList List { get; }
     public int Layer { get; }
@@ -43,13 +50,8 @@ public readonly struct IconPaintArgs
     public Vector2 Point(float u, float v)
     {
         var local = new Vector2(u * Rect.Width, v * Rect.Height);
-        if (Rotation != 0f)
-        {
-            var r = Rotation * MathF.PI / 180f;
-            var (s, c) = MathF.SinCos(r);
-            local = new Vector2(local.X * c - local.Y * s, local.X * s + local.Y * c);
-        }
-        return Rect.Center + local;
+        if (Rotation != 0f) local = new Vector2(local.X * _cos - local.Y * _sin, local.X * _sin + local.Y * _cos);
+        return _center + local;
     }
 
     /// <summary>The smaller side of the rectangle in pixels.</summary>

@@ -37,6 +37,14 @@ public sealed class Image : Graphic
     /// <summary>An icon drawn by code over the body.</summary>
     public IconPainter? Icon { get; set; }
 
+    /// <summary>
+    /// The icon draws from its arguments alone (no clock, no outside state): its drawing is kept and added
+    /// again while they stay the same, instead of painted every frame.
+    /// </summary>
+    public bool IconIsStill { get; set; }
+
+    private IconRecording? _iconRecording;
+
     /// <summary>The icon's colour (before tint and group opacity); the image colour when unset.</summary>
     public Color? IconColor { get; set; }
 
@@ -104,8 +112,10 @@ public sealed class Image : Graphic
             else list.StrokeRoundedRect(ctx.Layer, ctx.Order, rect.Min, rect.Size, Shape == ImageShape.Rounded ? Radius(rect, scale) : 0f, thickness, outline);
         }
 
-        if (Icon is { } icon)
-            icon(new IconPaintArgs(list, ctx.Layer, ctx.Order, rt.ScreenRect, Resolve(IconColor ?? Color), rotation, scale));
+        if (Icon is not { } icon) return;
+        var args = new IconPaintArgs(list, ctx.Layer, ctx.Order, rt.ScreenRect, Resolve(IconColor ?? Color), rotation, scale);
+        if (IconIsStill) (_iconRecording ??= new IconRecording()).Paint(icon, args);
+        else icon(args);
     }
 
     private float Radius(UIRect rect, float scale) => MathF.Min(CornerRadius * scale, MathF.Min(rect.Width, rect.Height) * 0.5f);

@@ -41,6 +41,35 @@ public sealed class VectorShapeTests
     }
 
     [Theory]
+    [InlineData(5, false)]
+    [InlineData(100, false)]
+    [InlineData(100, true)]
+    public void A_polygon_fills_with_triangles_between_its_corners_in_window_pixels(int corners, bool flipped)
+    {
+        var list = new DrawList();
+        var ring = new Vector2[corners];
+        for (var i = 0; i < corners; i++) ring[i] = new Vector2(MathF.Cos(i * MathF.Tau / corners), MathF.Sin(i * MathF.Tau / corners));
+        new PolygonShape(ring, Color.Red).Draw(Context(list, flipped));
+
+        var fill = Assert.Single(list.Commands.ToArray());
+        var points = list.PointsOf(fill).ToArray();
+        Assert.Equal(3 * (corners - 2), points.Length);
+        var screen = ring.Select(p => new Vector2(500f + (flipped ? -100f : 100f) * p.X, 400f - 100f * p.Y)).ToArray();
+        var area = 0f;
+        for (var t = 0; t < points.Length; t += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var corner = points[t + k];
+                Assert.Contains(screen, s => Vector2.Distance(s, corner) < 1e-3f);
+            }
+            Assert.True(Cross(points[t], points[t + 1], points[t + 2]) <= 0f);
+            area -= Cross(points[t], points[t + 1], points[t + 2]) / 2f;
+        }
+        Assert.Equal(corners / 2f * MathF.Sin(MathF.Tau / corners) * 100f * 100f, area, 0); // the triangles tile the shape
+    }
+
+    [Theory]
     [InlineData(0.02f, 1)]
     [InlineData(0f, 0)]
     public void An_outlined_polygon_adds_its_fill_and_one_outline_through_every_corner(float width, int outlines)

@@ -176,6 +176,37 @@ public class ParticleEmissionTests : EngineFixture
         Assert.True(ps.IsPlaying);
     }
 
+    [Theory]
+    [InlineData("emit")]
+    [InlineData("play")]
+    [InlineData("sub-emitter")]
+    public void Idle_systems_leave_the_pass_and_any_emission_brings_them_back(string wake)
+    {
+        // A stopped system with no particles costs the frame nothing; what gives it work must step it again.
+        var parent = NewSystem(s => { s.Looping = false; s.Duration = 0.1f; s.StartLifetime = 0.05f; }, play: false);
+        var ps = NewSystem(s => { s.StartLifetime = 0.2f; s.StartSpeed = 1f; s.Looping = false; s.Duration = 0.1f; }, play: false);
+        parent.SubEmitterOnDeath = ps;
+        parent.SubEmitCount = 3;
+        Host.Step();
+        Assert.Equal(0, ParticleSystems.AwakeCount);
+
+        switch (wake)
+        {
+            case "emit": ps.Emit(3); break;
+            case "play": ps.Bursts.Add(new ParticleBurst(0f, 3)); ps.Play(); break;
+            default: parent.Emit(1); break;
+        }
+        Host.StepSeconds(0.1f);
+        Assert.Equal(3, ps.ParticleCount);
+        var moved = ps.Particles[0].Age;
+        Host.Step();
+        Assert.True(ps.Particles[0].Age > moved, "an awake system ages its particles");
+        Host.StepSeconds(0.3f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+        Assert.Equal(0, ParticleSystems.AwakeCount);
+    }
+
     [Fact]
     public void A_start_delay_holds_back_the_first_emission()
     {

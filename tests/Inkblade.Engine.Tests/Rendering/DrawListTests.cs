@@ -62,6 +62,27 @@ public sealed class DrawListTests
         Assert.Equal(0, list[0].PointStart);
     }
 
+    [Fact]
+    public void A_kept_drawing_added_again_keeps_its_points_and_sorts_with_the_rest()
+    {
+        var kept = new DrawList(2, 2); // grows past its small start
+        kept.FillCircle(5, 0, new Vector2(1, 1), 2f, Color.Red);
+        kept.FillTriangles(5, 0, [new Vector2(0, 0), new Vector2(4, 0), new Vector2(0, 4)], Color.Green);
+        kept.Text(5, 1, "x", new Vector2(3, 3), 10f, Color.White);
+        var list = new DrawList();
+        list.Polyline(9, 0, [new Vector2(7, 7), new Vector2(8, 8)], 2f, Color.Blue);
+        list.AddRange(kept);
+        list.AddRange(kept);
+        list.Sort();
+
+        Assert.Equal(new[] { DrawOp.FillCircle, DrawOp.FillTriangles, DrawOp.FillCircle, DrawOp.FillTriangles, DrawOp.Text, DrawOp.Text, DrawOp.Polyline },
+            list.Commands.ToArray().Select(c => c.Op));
+        Assert.Equal(new Vector2(4, 0), list.PointsOf(list[1])[1]);
+        Assert.Equal(new Vector2(0, 4), list.PointsOf(list[3])[2]);
+        Assert.Equal(new Vector2(8, 8), list.PointsOf(list[6])[1]);
+        Assert.Equal("x", list[5].Text);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(1)]

@@ -74,4 +74,43 @@ public class ImageTests : UITestBase
         var top = seen.Point(0, -0.5f);
         Assert.Equal(seen.Rect.Center.X - 50, top.X, 2); // a quarter turn anticlockwise brings the top to the left
     }
+
+    [Fact]
+    public void A_still_icon_is_painted_again_only_when_what_it_is_drawn_from_changes()
+    {
+        var image = Make(ImageShape.None);
+        var paints = 0;
+        image.Icon = (in IconPaintArgs a) =>
+        {
+            paints++;
+            a.List.FillCircle(a.Layer, a.Order, a.Point(0.25f, 0f), a.Extent * 0.5f, a.Color);
+            a.List.FillTriangles(a.Layer, a.Order, [a.Point(0f, 0f), a.Point(0.5f, 0f), a.Point(0f, 0.5f)], a.Color);
+        };
+        var painted = Commands();
+        image.IconIsStill = true;
+
+        var steps = new (string Change, Action Apply, int Paints)[]
+        {
+            ("nothing", () => { }, 1),
+            ("still nothing", () => { }, 1),
+            ("colour", () => image.Color = Color.Blue, 2),
+            ("place", () => image.Transform.LocalPosition += new Vector2(10f, 0f), 3),
+            ("nothing again", () => { }, 3),
+        };
+        paints = 0;
+        foreach (var (change, apply, expected) in steps)
+        {
+            apply();
+            var list = Draw();
+            var kept = list.Commands.ToArray();
+            image.IconIsStill = false;
+            var fresh = Draw();
+            image.IconIsStill = true;
+            paints--; // the fresh painting above
+            Assert.True(expected == paints, $"{change}: painted {paints} times");
+            Assert.Equal(fresh.Commands.ToArray().Select(c => (c.Op, c.P0, c.Size, c.Color)), kept.Select(c => (c.Op, c.P0, c.Size, c.Color)));
+            Assert.Equal(fresh.PointsOf(fresh[1]).ToArray(), list.PointsOf(kept[1]).ToArray());
+        }
+        Assert.Equal(painted.Select(c => c.Op), Commands().Select(c => c.Op));
+    }
 }

@@ -32,6 +32,9 @@ public sealed class CombatPilot
 
     private const float FlyerBob = 0.65f;
 
+    /// <summary>How close behind a bug is turned on even when it is not walking this way.</summary>
+    private const float BugAtHeels = 0.8f;
+
     /// <summary>How near a dashing shell coming this way may get before the hero jumps it.</summary>
     private const float DashJumpDistance = 2.5f;
 
@@ -143,6 +146,12 @@ public sealed class CombatPilot
     private void Swing(InputFrame next, Player hero)
     {
         if (_attackFrames > 0 || hero.IsAttacking) return;
+        if (next.Keys[(int)Key.J])
+        {
+            // Still down from a swing the tactics pressed: a swing needs the key to go up first.
+            next.SetKey(Key.J, false);
+            return;
+        }
         next.SetKey(Key.J, true);
         _attackFrames = 1;
     }
@@ -224,6 +233,8 @@ public sealed class CombatPilot
             // Only what is coming this way and nearly here.
             if (feet.X - HeroHalfWidth - box.Right > 1.9f) continue;
             if (e.Kind == EnemyKind.Rock || (e.GetComponent<SimpleWalk>() is { } walk && walk.Direction.X > 0f && walk.currentSpeed > 0.1f)) return e;
+            // A bug at the heels bites whichever way it is turned.
+            if (e.Kind == EnemyKind.Bug && feet.X - HeroHalfWidth - box.Right < BugAtHeels) return e;
         }
         return null;
     }

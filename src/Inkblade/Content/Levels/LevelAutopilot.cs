@@ -21,6 +21,11 @@ public sealed class LevelAutopilot
     private readonly ObjectPilot _objects;
     private readonly CombatPilot _combat;
     private readonly AutopilotTactics _tactics = new();
+    private readonly AutopilotLanding _landing;
+    private readonly bool[] _unsteered;
+
+    /// <summary>Columns either side of a moving or dropping plank, spring or fan where flights are left alone.</summary>
+    private const int UnsteeredMargin = 4;
 
     public LevelAutopilot(LevelLayout layout)
     {
@@ -34,6 +39,33 @@ public sealed class LevelAutopilot
             var first = (int)MathF.Round(s.Center.X - s.Size.X * 0.5f);
             for (var c = first; c < first + (int)MathF.Round(s.Size.X); c++)
                 if (c >= 0 && c < layout.Width) _spikeRow[c] = (int)MathF.Floor(s.Center.Y);
+        }
+        // Where a flight must not come down: spikes, fire that stays put, poison, spike waves.
+        var hazardRow = (int[])_spikeRow.Clone();
+        foreach (var o in layout.Objects)
+        {
+            if (!(o.Type is "SpikeWave" or "Poison" || (o.Type == "FloorFire" && o.Float("speed", 0f) == 0f))) continue;
+            var first = (int)MathF.Round(o.Center.X - o.Size.X * 0.5f);
+            for (var c = first; c < first + (int)MathF.Max(1f, MathF.Round(o.Size.X)); c++)
+                if (c >= 0 && c < layout.Width) hazardRow[c] = (int)MathF.Floor(o.Center.Y);
+        }
+        _landing = new AutopilotLanding(layout, hazardRow);
+        // Planks that drop or move, springs and fans carry the hero where the tiles do not say: no steering near them.
+        _unsteered = new bool[layout.Width];
+        foreach (var o in layout.Objects)
+        {
+            if (o.Type is not ("DroppingPlatform" or "MovingPlatform" or "Trampoline" or "Fan" or "HiddenPlatform" or "PushBox")) continue;
+            var left = o.Center.X - o.Size.X * 0.5f;
+            var right = o.Center.X + o.Size.X * 0.5f + MathF.Max(0f, o.Float("dx", 0f));
+            left += MathF.Min(0f, o.Float("dx", 0f));
+            if (o.Path is { } path)
+                foreach (var p in path)
+                {
+                    left = MathF.Min(left, p.X);
+                    right = MathF.Max(right, p.X);
+                }
+            for (var c = (int)MathF.Floor(left) - UnsteeredMargin; c <= (int)MathF.Ceiling(right) + UnsteeredMargin; c++)
+                if (c >= 0 && c < layout.Width) _unsteered[c] = true;
         }
     }
 
@@ -55,7 +87,7 @@ public sealed class LevelAutopilot
             Release(next);
             return;
         }
-        if (_jump.Update(next)) return;
+        if (_jump.Update(next) | _landing.Update(next)) return;
         if (_combat.Drive(next, hero, motor)) return;
         if (_objects.Drive(next, hero, motor)) return;
         if (_tactics.Engage(next, hero.Transform.Position)) next.SetKey(Key.Right, false);
@@ -72,8 +104,10 @@ public sealed class LevelAutopilot
                 _jump.Press(next, twice: wall > 3 || gap > 5 || (gap > 0 && _layout.IsSolid(_pitEnd, foot + 1)));
             return;
         }
-        // In the air: the second jump near the top of the first, or when falling short of a ledge.
-        _jump.TrySecond(next, motor);
+        // In the air: the second jump near the top of the first, or when falling short of a ledge; a flight
+        // that would come down on a hazard is saved.
+        if (_jump.TrySecond(next, motor) || _jump.WantsSecond || column < 0 || column >= _unsteered.Length || _unsteered[column]) return;
+        _landing.Steer(next, hero, motor);
     }
 
     private static void Release(InputFrame next) => next.SetKey(Key.Space, false);

@@ -62,6 +62,7 @@ public static class HPBarTemplate
     {
         var image = UIFactory.Image(go, color, ImageShape.None);
         image.Icon = HeartIcon.Paint;
+        image.IconIsStill = true; // the HUD's hearts redraw only when they change
         image.RaycastTarget = false;
         return image;
     }

@@ -99,10 +99,12 @@ public static class LevelControllerTemplate
         var holderGo = UIFactory.Placed("KeyHolder", pill.Transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         var holder = UIFactory.Image(holderGo, EmptySlot, ImageShape.None);
         holder.Icon = ControlIcons.Key;
+        holder.IconIsStill = true;
         holder.RaycastTarget = false;
         var keyGo = UIFactory.Placed("Key", holderGo.Transform, new Vector2(0.5f, 0.5f), new Vector2(96, 96), Vector2.Zero);
         var key = UIFactory.Image(keyGo, Color.White, ImageShape.None);
         key.Icon = ControlIcons.Key;
+        key.IconIsStill = true;
         key.RaycastTarget = false;
         keyGo.SetActive(false);
         return (holder, key);
@@ -137,6 +139,7 @@ public static class LevelControllerTemplate
         iconGo.Rect().StretchWithMargins(14, 14, 14, 14);
         var icon = UIFactory.Image(iconGo, new Color(255, 255, 255, 240), ImageShape.None);
         icon.Icon = ControlIcons.Pause;
+        icon.IconIsStill = true;
         icon.RaycastTarget = false;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = face;
