@@ -518,6 +518,7 @@ internal sealed class PhysicsWorld : ITransformListener
     {
         var gravity = Gravity;
         var bullets = false;
+        var awake = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -534,6 +535,13 @@ internal sealed class PhysicsWorld : ITransformListener
                 rb.HeldVelocity = body.LinearVelocity.ToNumerics();
                 body.LinearVelocity = ((target - body.Position.ToNumerics()) / dt).ToAether();
             }
+            // A kinematic move is undone after the step, so it needs one.
+            awake |= (body.Awake && body.BodyType != BodyType.Static) || rb.MoveTarget is not null;
+        }
+        if (!awake && AtRest(dt))
+        {
+            SkippedSteps++;
+            return;
         }
 
         // Every body but a bullet ignores continuous collision, so without a bullet the library's pass for it
@@ -566,6 +574,27 @@ internal sealed class PhysicsWorld : ITransformListener
         }
         _bodies.EndWalk();
     }
+
+    /// <summary>Steps the solver was spared because nothing in the world could move (see <see cref="AtRest"/>).</summary>
+    public int SkippedSteps { get; private set; }
+
+    /// <summary>Tests set it to compare a world that always steps the solver with one that is spared.</summary>
+    internal bool AlwaysStepSolver { get; set; }
+
+    /// <summary>
+    /// With no body awake but static ones (a motor's body falls asleep, as it is moved by code and has no speed),
+    /// no contact, joint or controller, no fixture waiting for its contacts, and the last step as long as this one,
+    /// the library's step would only walk its lists and change nothing: it is left out.
+    /// </summary>
+    private bool AtRest(float dt) =>
+        !AlwaysStepSolver && Aether.ContactCount == 0 && Aether.JointList.Count == 0 && Aether.ControllerList.Count == 0
+        && !HasNewFixture(Aether) && LastInverseStep(Aether) == 1f / dt;
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    private static extern ref bool HasNewFixture(World world);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_invDt0")]
+    private static extern ref float LastInverseStep(World world);
 
     // Layer switches and one-way platforms act on solid contacts here, every step, so they apply at once.
     private void PreSolve(Contact contact, ref Manifold oldManifold)
