@@ -11,6 +11,11 @@ public static class Program
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- play [level] [times] [runs]: a quick look
     // (frames to the gate, µs and bytes per frame, a fingerprint of the hero's path) without the benchmark harness,
     // handy under a profiler.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- draw [frame] [draws]: level 1 played to the frame, then
+    // its world drawn again and again as WorldDrawBenchmarks does (µs per draw), without the harness, for a profiler.
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- drawprint [level] [frames]: a fingerprint of every frame's
+    // draw list (each command's every field and point) while the autopilot plays: the same before and after a change
+    // meant only to make drawing faster means the window shows the same pixels.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- levels [first] [last]: the autopilot through every
     // level: frames to the gate, hearts lost and the enemies it passed alive.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- physics crowd|level1 [rounds] [raw|wrapper|both]:
@@ -106,6 +111,27 @@ public static class Program
         if (args.Length > 0 && args[0] == "allocs")
         {
             Allocs(Arg(args, 1, 1), Arg(args, 2, 1), Arg(args, 3, 0));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "draw")
+        {
+            var bench = new WorldDrawBenchmarks { Frame = Arg(args, 1, 300) };
+            bench.Setup();
+            var draws = Arg(args, 2, 200_000);
+            for (var round = 0; round < 5; round++)
+            {
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < draws / 5; i++) bench.DrawWorld();
+                var world = clock.Elapsed.TotalMicroseconds;
+                clock.Restart();
+                for (var i = 0; i < draws / 5; i++) bench.Floor();
+                Console.WriteLine($"world draw {world / (draws / 5):0.00} µs, floor {clock.Elapsed.TotalMicroseconds / (draws / 5):0.00} µs, ratio {world / clock.Elapsed.TotalMicroseconds:0.00}");
+            }
+            return;
+        }
+        if (args.Length > 0 && args[0] == "drawprint")
+        {
+            DrawPrint.Run(Arg(args, 1, 1), Arg(args, 2, 3000));
             return;
         }
         if (args.Length > 0 && args[0] == "allocsweep")

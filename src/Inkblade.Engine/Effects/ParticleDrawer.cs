@@ -34,7 +34,7 @@ internal static class ParticleDrawer
             if (color.A == 0) continue;
             var size = system.SizeOf(in p);
             if (size <= 0f) continue;
-            var world = local ? Vector2.Transform(p.Position, toWorld) : p.Position;
+            var world = local ? Affine.Apply(p.Position, toWorld) : p.Position;
             var centre = context.ToScreen(world);
             var radius = size * 0.5f * ppu;
             var reach = radius;

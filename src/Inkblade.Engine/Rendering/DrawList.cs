@@ -202,12 +202,21 @@ public sealed class DrawList
         ((ulong)(uint)(layer ^ int.MinValue) << 32) | (uint)(order ^ int.MinValue);
 
     /// <summary>
+    /// Makes room for <paramref name="count"/> more points now, so that the spans of the next commands reserving
+    /// that many stay on the same buffer while they are all filled.
+    /// </summary>
+    public void ReservePoints(int count)
+    {
+        if (_pointCount + count > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + count));
+    }
+
+    /// <summary>
     /// Reserves <paramref name="count"/> points for a polygon command and returns them to be filled in
     /// place, so renderers transform their geometry straight into the list.
     /// </summary>
     public Span<Vector2> AddPoints(DrawOp op, int layer, int order, int count, Color color, float thickness = 0f, bool closed = false)
     {
-        if (_pointCount + count > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + count));
+        ReservePoints(count);
         var start = _pointCount;
         _pointCount += count;
         ref var c = ref Append(op, layer, order);

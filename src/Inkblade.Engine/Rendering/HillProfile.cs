@@ -1,3 +1,9 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Inkblade.Engine.Rendering;
 
 /// <summary>
@@ -12,7 +18,7 @@ internal sealed class HillProfile
     // Samples along the shortest wave of a smooth outline: the chords stay well within a pixel of the curve.
     private const int SamplesPerWave = 40;
 
-    private float[] _heights = new float[512]; // room for the widest window without growing mid-level
+    private float[] _heights = new float[512]; // room for the widest window without growing mid-level; a power of two
     private int _first, _count;
     private (float Lift, float Amplitude, float Wavelength, float Phase, float ToothHeight, float ToothSpacing) _shape;
 
@@ -51,20 +57,70 @@ internal sealed class HillProfile
         }
         if (count > _heights.Length)
         {
-            _heights = new float[Math.Max(count, _heights.Length * 2)];
+            _heights = new float[BitOperations.RoundUpToPowerOf2((uint)count)];
             _count = 0;
         }
+        // Only the samples on either side of those held (all of them when none are) are worked out.
         int heldFrom = _first, heldTo = _first + _count - 1;
-        double step = Step;
-        for (var j = from; j <= to; j++)
-            if (j < heldFrom || j > heldTo) _heights[Slot(j)] = layer.HeightAt((float)(j * step));
+        Compute(layer, from, Math.Min(to, heldFrom - 1));
+        Compute(layer, Math.Max(from, heldTo + 1), to);
         _first = from;
         _count = count;
     }
 
-    private int Slot(int index)
+    private void Compute(ParallaxLayer layer, int from, int to)
     {
-        var r = index % _heights.Length;
-        return r < 0 ? r + _heights.Length : r;
+        double step = Step;
+        for (var j = from; j <= to; j++) _heights[Slot(j)] = layer.HeightAt((float)(j * step));
     }
+
+    /// <summary>
+    /// The window points of the held samples from <paramref name="from"/> on, one per sample: <c>x0 + i * dx</c> across and
+    /// <c>line + height * scale</c> down into <paramref name="band"/>, the same <paramref name="liftY"/> lower into
+    /// <paramref name="rim"/>; eight samples at a time where the processor allows, with the same sums as one at a time.
+    /// </summary>
+    public void Trace(int from, Span<Vector2> band, Span<Vector2> rim, float x0, float dx, float line, float scale, float liftY)
+    {
+        var count = band.Length;
+        if (rim.Length != count || from < _first || from + count > _first + _count)
+            throw new ArgumentOutOfRangeException(nameof(from), "Only held samples can be traced, into a band and a rim of one length.");
+        var lift = new Vector2(0f, liftY);
+        var i = 0;
+        while (i < count)
+        {
+            // A run of samples that lie one after another in the ring.
+            var slot = Slot(from + i);
+            var end = i + Math.Min(count - i, _heights.Length - slot);
+            if (Avx.IsSupported)
+            {
+                var steps = Vector256.Create(0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f);
+                var lift8 = Vector256.Create(0f, liftY, 0f, liftY, 0f, liftY, 0f, liftY);
+                ref var heights = ref MemoryMarshal.GetArrayDataReference(_heights);
+                ref var bandAt = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(band));
+                ref var rimAt = ref Unsafe.As<Vector2, float>(ref MemoryMarshal.GetReference(rim));
+                for (; i + 8 <= end; i += 8, slot += 8)
+                {
+                    // (float)i + k is exact, so the product is the one the single sum takes.
+                    var xs = Vector256.Create(x0) + (Vector256.Create((float)i) + steps) * Vector256.Create(dx);
+                    var ys = Vector256.Create(line) + Vector256.LoadUnsafe(ref heights, (nuint)slot) * Vector256.Create(scale);
+                    var low = Avx.UnpackLow(xs, ys);
+                    var high = Avx.UnpackHigh(xs, ys);
+                    var first = Avx.Permute2x128(low, high, 0x20);
+                    var second = Avx.Permute2x128(low, high, 0x31);
+                    first.StoreUnsafe(ref bandAt, (nuint)(2 * i));
+                    second.StoreUnsafe(ref bandAt, (nuint)(2 * i + 8));
+                    (first + lift8).StoreUnsafe(ref rimAt, (nuint)(2 * i));
+                    (second + lift8).StoreUnsafe(ref rimAt, (nuint)(2 * i + 8));
+                }
+            }
+            for (; i < end; i++, slot++)
+            {
+                band[i] = new Vector2(x0 + i * dx, line + _heights[slot] * scale);
+                rim[i] = band[i] + lift;
+            }
+        }
+    }
+
+    // The ring's length is a power of two: a mask is the index's remainder, negative indices included.
+    private int Slot(int index) => index & (_heights.Length - 1);
 }

@@ -139,12 +139,11 @@ public sealed class ParallaxBackground : Renderer
         var line = l.Hanging ? h * (1f - l.Horizon) + (cam.Y - ReferenceY) * l.VerticalScroll * ppu : l.BaseLine(cam.Y, ReferenceY, ppu, (int)h);
         var sign = l.Hanging ? ppu : -ppu;
         // A hanging band fills up to the window's top, a standing one down to its bottom.
+        list.ReservePoints(2 * count); // the band's and the rim's points are filled together
         var band = list.AddBand(layer, order, count, l.Hanging ? 0f : h, Shade(l.Fill));
-        for (var i = 0; i < count; i++) band[i] = new Vector2(x0 + i * dx, line + profile[from + i] * sign);
         // A lighter rim along the crest.
         var rim = list.AddPoints(DrawOp.Polyline, layer, order, count, Shade(l.Rim), MathF.Max(2f, 0.07f * ppu));
-        var lift = new Vector2(0f, (l.Hanging ? -0.03f : 0.03f) * ppu);
-        for (var i = 0; i < count; i++) rim[i] = band[i] + lift;
+        profile.Trace(from, band, rim, x0, dx, line, sign, (l.Hanging ? -0.03f : 0.03f) * ppu);
         if (l.TreeSpacing > 0 && !l.Hanging) DrawTrees(list, layer, order, l, w, h, ppu, cam);
     }
 

@@ -14,7 +14,9 @@ public sealed class RenderContext
     public float PixelsPerUnit { get; private set; }
 
     /// <summary>World to window pixels.</summary>
-    public Matrix3x2 WorldToScreen { get; private set; }
+    public Matrix3x2 WorldToScreen => _worldToScreen;
+
+    private Matrix3x2 _worldToScreen;
 
     public void Begin(Camera camera, DrawList list)
     {
@@ -22,13 +24,13 @@ public sealed class RenderContext
         List = list;
         PixelsPerUnit = camera.PixelsPerUnit;
         var c = camera.ViewCenter;
-        WorldToScreen = Matrix3x2.CreateTranslation(-c) *
+        _worldToScreen = Matrix3x2.CreateTranslation(-c) *
                         Matrix3x2.CreateScale(PixelsPerUnit, -PixelsPerUnit) *
                         Matrix3x2.CreateTranslation(Screen.Width * 0.5f, Screen.Height * 0.5f);
     }
 
-    public Vector2 ToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreen);
+    public Vector2 ToScreen(Vector2 world) => Affine.Apply(world, _worldToScreen);
 
     /// <summary>Local space of a transform straight to window pixels.</summary>
-    public Matrix3x2 LocalToScreen(Transform transform) => transform.WorldMatrix * WorldToScreen;
+    public Matrix3x2 LocalToScreen(Transform transform) => transform.WorldMatrix * _worldToScreen;
 }

@@ -197,9 +197,10 @@ internal sealed class RenderGrid : ITransformListener
     {
         int x0 = 0, y0 = 0, x1 = -1, y1 = -1;
         var inGrid = false;
+        Vector2 min = default, size = default;
         if (r.UsesGrid && !r.AlwaysVisible)
         {
-            r.GetWorldBounds(out var min, out var size);
+            r.GetWorldBounds(out min, out size);
             inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer
                 && (!_areaPrepared || CellsExist(x0, y0, x1, y1));
         }
@@ -213,6 +214,7 @@ internal sealed class RenderGrid : ITransformListener
             _everyFrame.Add(r);
             return;
         }
+        (r.PlacedMin, r.PlacedSize, r.PlacedGeneration) = (min, size, SpriteRegistry.Replaced);
         var t = r.Transform;
         t.Listen(ref t.RenderWatch, this);
         if (r.Placement == RenderPlacement.Grid && r.CellX0 == x0 && r.CellY0 == y0 && r.CellX1 == x1 && r.CellY1 == y1) return;

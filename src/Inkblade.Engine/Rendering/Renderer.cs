@@ -18,6 +18,16 @@ public abstract class Renderer : Component
     internal int VisitStamp;
     internal int CellX0, CellY0, CellX1, CellY1;
 
+    // The world box the grid placed this renderer by, and the sprite generation it was worked out in.
+    internal Vector2 PlacedMin, PlacedSize;
+    internal int PlacedGeneration;
+
+    /// <summary>
+    /// Whether the box the grid placed this renderer by still holds: it sits in the grid and no change of its box or
+    /// its transform waits to be heard. Culling then needs no new box (the grid works it out again on every change).
+    /// </summary>
+    internal virtual bool PlacedBoundsCurrent => Placement == RenderPlacement.Grid && !RebinQueued && !Transform.RenderWatch.Queued;
+
     // Visibility bookkeeping, owned by RenderSystem.
     internal int DrawnStamp;
     internal bool Fresh;
@@ -111,10 +121,10 @@ public abstract class Renderer : Component
     {
         GetLocalBounds(out var lmin, out var lmax);
         var m = Transform.WorldMatrix;
-        var a = Vector2.Transform(lmin, m);
-        var b = Vector2.Transform(new Vector2(lmax.X, lmin.Y), m);
-        var c = Vector2.Transform(lmax, m);
-        var d = Vector2.Transform(new Vector2(lmin.X, lmax.Y), m);
+        var a = Affine.Apply(lmin, m);
+        var b = Affine.Apply(new Vector2(lmax.X, lmin.Y), m);
+        var c = Affine.Apply(lmax, m);
+        var d = Affine.Apply(new Vector2(lmin.X, lmax.Y), m);
         min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         size = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min;
     }
@@ -123,6 +133,7 @@ public abstract class Renderer : Component
     {
         if (AlwaysVisible) return true;
         if (Opacity <= 0f || Color.A == 0) return false;
+        if (PlacedBoundsCurrent) return camera.IsVisible(PlacedMin, PlacedSize);
         GetWorldBounds(out var min, out var size);
         return camera.IsVisible(min, size);
     }
@@ -131,9 +142,11 @@ public abstract class Renderer : Component
     protected internal abstract void Draw(RenderContext context);
 
     /// <summary>A colour as this renderer shows it: tinted and faded.</summary>
-    protected Color Shade(Color color)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    protected Color Shade(Color color) => _plain ? color : Tinted(color);
+
+    private Color Tinted(Color color)
     {
-        if (_plain) return color;
         var c = Color == Color.White ? color : color.Multiply(Color);
         return Opacity >= 1f ? c : c.Fade(Math.Clamp(Opacity, 0f, 1f));
     }

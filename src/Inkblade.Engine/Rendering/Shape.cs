@@ -105,7 +105,7 @@ public sealed class Shape
     {
         get
         {
-            Rebuild();
+            if (_dirty) Rebuild();
             return _outline;
         }
     }
@@ -114,7 +114,7 @@ public sealed class Shape
     {
         get
         {
-            Rebuild();
+            if (_dirty) Rebuild();
             return _convex;
         }
     }
@@ -123,14 +123,14 @@ public sealed class Shape
     {
         get
         {
-            Rebuild();
+            if (_dirty) Rebuild();
             return _triangles;
         }
     }
 
     internal void GetBounds(out Vector2 min, out Vector2 max)
     {
-        Rebuild();
+        if (_dirty) Rebuild();
         if (Kind == ShapeKind.Circle)
         {
             min = _center - new Vector2(_radius);

@@ -14,8 +14,8 @@ public sealed class ShapeRenderer : Renderer
 
     public IReadOnlyList<Shape> Shapes => _shapes;
 
-    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; BoundsChanged(); } } }
-    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; BoundsChanged(); } } }
+    public bool FlipX { get => _flipX; set { if (_flipX != value) { _flipX = value; Changed(); } } }
+    public bool FlipY { get => _flipY; set { if (_flipY != value) { _flipY = value; Changed(); } } }
 
     // A shape drawn by two renderers cannot tell both of its changes: such renderers are looked at every frame.
     internal override bool UsesGrid => _shared == 0;
@@ -24,7 +24,7 @@ public sealed class ShapeRenderer : Renderer
     {
         Adopt(shape);
         _shapes.Add(shape);
-        BoundsChanged();
+        Changed();
         BuildOutline(shape);
         return shape;
     }
@@ -37,7 +37,7 @@ public sealed class ShapeRenderer : Renderer
             BuildOutline(s);
         }
         _shapes.AddRange(shapes);
-        BoundsChanged();
+        Changed();
     }
 
     // The outline is made with the shape (as its object is built, at load for a level's objects and the
@@ -49,7 +49,7 @@ public sealed class ShapeRenderer : Renderer
         if (!_shapes.Remove(shape)) return false;
         if (shape.Owner == this && !_shapes.Contains(shape)) shape.Owner = null;
         RecountShared();
-        BoundsChanged();
+        Changed();
         return true;
     }
 
@@ -59,10 +59,20 @@ public sealed class ShapeRenderer : Renderer
             if (s.Owner == this) s.Owner = null;
         _shapes.Clear();
         _shared = 0;
-        BoundsChanged();
+        Changed();
     }
 
-    internal void ShapeBoundsChanged() => BoundsChanged();
+    internal void ShapeBoundsChanged() => Changed();
+
+    // The box of the shapes, kept between changes: every change of a shape drawn by this renderer alone is heard.
+    private bool _boundsKnown;
+    private Vector2 _boundsMin, _boundsMax;
+
+    private void Changed()
+    {
+        _boundsKnown = false;
+        BoundsChanged();
+    }
 
     private void Adopt(Shape shape)
     {
@@ -80,7 +90,7 @@ public sealed class ShapeRenderer : Renderer
     private void ShapeBecameShared()
     {
         _shared++;
-        BoundsChanged();
+        Changed();
     }
 
     private void RecountShared()
@@ -92,21 +102,29 @@ public sealed class ShapeRenderer : Renderer
 
     public override void GetLocalBounds(out Vector2 min, out Vector2 max)
     {
+        if (_boundsKnown && _shared == 0)
+        {
+            (min, max) = (_boundsMin, _boundsMax);
+            return;
+        }
         if (_shapes.Count == 0)
         {
             min = max = Vector2.Zero;
-            return;
         }
-        min = new Vector2(float.MaxValue);
-        max = new Vector2(float.MinValue);
-        foreach (var s in _shapes)
+        else
         {
-            s.GetBounds(out var a, out var b);
-            min = Vector2.Min(min, a);
-            max = Vector2.Max(max, b);
+            min = new Vector2(float.MaxValue);
+            max = new Vector2(float.MinValue);
+            foreach (var s in _shapes)
+            {
+                s.GetBounds(out var a, out var b);
+                min = Vector2.Min(min, a);
+                max = Vector2.Max(max, b);
+            }
+            if (FlipX) (min.X, max.X) = (-max.X, -min.X);
+            if (FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
         }
-        if (FlipX) (min.X, max.X) = (-max.X, -min.X);
-        if (FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
+        (_boundsMin, _boundsMax, _boundsKnown) = (min, max, true);
     }
 
     protected internal override void Draw(RenderContext context)
@@ -145,7 +163,7 @@ internal static class ShapeDrawing
         {
             case ShapeKind.Line:
                 if (fill.A > 0 && outline.Length == 2)
-                    list.Line(layer, order, Vector2.Transform(outline[0], m), Vector2.Transform(outline[1], m), s.LineWidth * scale, fill);
+                    list.Line(layer, order, Affine.Apply(outline[0], m), Affine.Apply(outline[1], m), s.LineWidth * scale, fill);
                 return;
             case ShapeKind.Polyline:
                 if (fill.A > 0 && outline.Length >= 2)
@@ -154,7 +172,7 @@ internal static class ShapeDrawing
             case ShapeKind.Circle when MathF.Abs(sx - sy) <= 1e-3f * MathF.Max(sx, sy):
             {
                 // Uniformly scaled circles stay circles: the backend picks segments for their real size.
-                var c = Vector2.Transform(s.Center, m);
+                var c = Affine.Apply(s.Center, m);
                 var r = s.Radius * sx;
                 if (fill.A > 0) list.FillCircle(layer, order, c, r, fill);
                 if (stroke.A > 0 && s.StrokeWidth > 0)
@@ -173,15 +191,12 @@ internal static class ShapeDrawing
             {
                 var tris = s.Triangles;
                 var dst = list.AddPoints(DrawOp.FillTriangles, layer, order, tris.Length, fill);
-                for (var k = 0; k < tris.Length; k++) dst[k] = Vector2.Transform(outline[tris[k]], m);
+                for (var k = 0; k < tris.Length; k++) dst[k] = Affine.Apply(outline[tris[k]], m);
             }
         }
         if (stroke.A > 0 && s.StrokeWidth > 0)
             Transform(list.AddPoints(DrawOp.Polyline, layer, order, outline.Length, stroke, s.StrokeWidth * scale, closed: true), outline, m);
     }
 
-    private static void Transform(Span<Vector2> dst, ReadOnlySpan<Vector2> src, in Matrix3x2 m)
-    {
-        for (var k = 0; k < src.Length; k++) dst[k] = Vector2.Transform(src[k], m);
-    }
+    private static void Transform(Span<Vector2> dst, ReadOnlySpan<Vector2> src, in Matrix3x2 m) => Affine.Apply(dst, src, m);
 }

@@ -44,6 +44,9 @@ public sealed class SpriteRenderer : Renderer
     // Sprites keep their size once registered; a sprite registered again under its name re-places every sprite renderer.
     internal override bool UsesGrid => true;
 
+    // Art registered again may have a new size: the box holds only until the grid has heard of it.
+    internal override bool PlacedBoundsCurrent => base.PlacedBoundsCurrent && PlacedGeneration == SpriteRegistry.Replaced;
+
     private bool TryGetSprite(out Sprite sprite) => SpriteRegistry.TryGet(_spriteId, out sprite);
 
     private Vector2 WorldSizeOf(Sprite sprite) => Size == Vector2.Zero ? sprite.WorldSize : Size;
@@ -69,7 +72,7 @@ public sealed class SpriteRenderer : Renderer
         if (!TryGetSprite(out var sprite)) return;
         GetLocalBounds(out var min, out var max);
         var m = context.LocalToScreen(Transform);
-        var center = Vector2.Transform((min + max) * 0.5f, m);
+        var center = Affine.Apply((min + max) * 0.5f, m);
         var size = (max - min) * Vector2.Abs(Transform.LossyScale) * context.PixelsPerUnit;
         // Mirroring comes from the flags and from negative scale; screen y points down, world y up.
         var scale = Transform.LossyScale;

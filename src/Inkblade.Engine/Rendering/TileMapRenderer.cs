@@ -22,6 +22,13 @@ public sealed class TileMapRenderer : Renderer
     private int[] _rowStarts = []; // where each row's columns begin in _filled
     private float[] _columnEdges = new float[64];
     private float[] _rowEdges = new float[32];
+    // Which columns and rows of the view have their edges worked out this frame (a pass number each).
+    private int[] _columnPass = new int[32];
+    private int[] _rowPass = new int[16];
+    private int _pass;
+    private Vector2 _edgeOrigin;
+    private float _edgeCell;
+    private Matrix3x2 _edgeMatrix;
 
     public TileGrid? Grid { get => _grid; set { _grid = value; _builtVersion = -1; } }
     public TileSet? TileSet { get => _set; set { _set = value; _builtVersion = -1; } }
@@ -63,6 +70,8 @@ public sealed class TileMapRenderer : Renderer
         // Room for the edges of every column and row in view, whatever the camera shows later.
         if (_columnEdges.Length < 2 * _grid.Width) _columnEdges = new float[2 * _grid.Width];
         if (_rowEdges.Length < 2 * _grid.Height) _rowEdges = new float[2 * _grid.Height];
+        if (_columnPass.Length < _grid.Width) _columnPass = new int[_grid.Width];
+        if (_rowPass.Length < _grid.Height) _rowPass = new int[_grid.Height];
         var overhang = 1f;
         var filled = 0;
         for (var y = 0; y < _grid.Height; y++)
@@ -119,7 +128,8 @@ public sealed class TileMapRenderer : Renderer
         int layer = SortingLayer, order = OrderInLayer, width = _grid.Width;
         if (x1 < x0 || y1 < y0) return;
         // Without rotation a cell's window edges depend on its column or its row alone: work them out once per
-        // column and row for the common one-cell tiles (the same sums as for a single cell, so the same pixels).
+        // column and row for the common one-cell tiles (the same sums as for a single cell, so the same pixels),
+        // and only for the columns and rows that hold such a tile in view.
         var straight = toScreen.M12 == 0f && toScreen.M21 == 0f;
         if (straight) PrepareEdges(origin, cell, toScreen, x0, x1, y0, y1);
         for (var y = y0; y <= y1; y++)
@@ -149,38 +159,55 @@ public sealed class TileMapRenderer : Renderer
         Vector2 topLeft, bottomRight;
         if (straight && size == Vector2.One)
         {
-            topLeft = new Vector2(_columnEdges[2 * (x - x0)], _rowEdges[2 * (y - y0)]);
-            bottomRight = new Vector2(_columnEdges[2 * (x - x0) + 1], _rowEdges[2 * (y - y0) + 1]);
+            int cx = x - x0, cy = y - y0;
+            if (_columnPass[cx] != _pass) ColumnEdges(x, cx);
+            if (_rowPass[cy] != _pass) RowEdges(y, cy);
+            topLeft = new Vector2(_columnEdges[2 * cx], _rowEdges[2 * cy]);
+            bottomRight = new Vector2(_columnEdges[2 * cx + 1], _rowEdges[2 * cy + 1]);
         }
         else
         {
             // Oversized tiles stand on the cell's bottom edge, centred on it.
             var left = origin.X + (x + 0.5f - size.X * 0.5f) * cell;
             var bottom = origin.Y + y * cell;
-            var a = Vector2.Transform(new Vector2(left, bottom + size.Y * cell), toScreen);
-            var b = Vector2.Transform(new Vector2(left + size.X * cell, bottom), toScreen);
+            var a = Affine.Apply(new Vector2(left, bottom + size.Y * cell), toScreen);
+            var b = Affine.Apply(new Vector2(left + size.X * cell, bottom), toScreen);
             topLeft = new Vector2(MathF.Round(a.X), MathF.Round(a.Y));
             bottomRight = new Vector2(MathF.Round(b.X), MathF.Round(b.Y));
         }
         list.Sprite(layer, order, sprite, topLeft, bottomRight - topLeft, tint);
     }
 
-    // Left and right window columns of each cell column, top and bottom window rows of each cell row, rounded.
+    // Left and right window columns of each cell column, top and bottom window rows of each cell row, rounded:
+    // made ready for this frame here, worked out when a cell first needs them.
     private void PrepareEdges(Vector2 origin, float cell, in Matrix3x2 toScreen, int x0, int x1, int y0, int y1)
     {
         if (_columnEdges.Length < 2 * (x1 - x0 + 1)) _columnEdges = new float[2 * (x1 - x0 + 1) + 16];
         if (_rowEdges.Length < 2 * (y1 - y0 + 1)) _rowEdges = new float[2 * (y1 - y0 + 1) + 16];
-        for (var x = x0; x <= x1; x++)
+        if (_columnPass.Length < x1 - x0 + 1) _columnPass = new int[x1 - x0 + 1 + 8];
+        if (_rowPass.Length < y1 - y0 + 1) _rowPass = new int[y1 - y0 + 1 + 8];
+        if (++_pass == int.MaxValue)
         {
-            var left = origin.X + (x + 0.5f - 1f * 0.5f) * cell;
-            _columnEdges[2 * (x - x0)] = MathF.Round(Vector2.Transform(new Vector2(left, 0f), toScreen).X);
-            _columnEdges[2 * (x - x0) + 1] = MathF.Round(Vector2.Transform(new Vector2(left + 1f * cell, 0f), toScreen).X);
+            Array.Clear(_columnPass);
+            Array.Clear(_rowPass);
+            _pass = 1;
         }
-        for (var y = y0; y <= y1; y++)
-        {
-            var bottom = origin.Y + y * cell;
-            _rowEdges[2 * (y - y0)] = MathF.Round(Vector2.Transform(new Vector2(0f, bottom + 1f * cell), toScreen).Y);
-            _rowEdges[2 * (y - y0) + 1] = MathF.Round(Vector2.Transform(new Vector2(0f, bottom), toScreen).Y);
-        }
+        (_edgeOrigin, _edgeCell, _edgeMatrix) = (origin, cell, toScreen);
+    }
+
+    private void ColumnEdges(int x, int slot)
+    {
+        var left = _edgeOrigin.X + (x + 0.5f - 1f * 0.5f) * _edgeCell;
+        _columnEdges[2 * slot] = MathF.Round(Affine.Apply(new Vector2(left, 0f), _edgeMatrix).X);
+        _columnEdges[2 * slot + 1] = MathF.Round(Affine.Apply(new Vector2(left + 1f * _edgeCell, 0f), _edgeMatrix).X);
+        _columnPass[slot] = _pass;
+    }
+
+    private void RowEdges(int y, int slot)
+    {
+        var bottom = _edgeOrigin.Y + y * _edgeCell;
+        _rowEdges[2 * slot] = MathF.Round(Affine.Apply(new Vector2(0f, bottom + 1f * _edgeCell), _edgeMatrix).Y);
+        _rowEdges[2 * slot + 1] = MathF.Round(Affine.Apply(new Vector2(0f, bottom), _edgeMatrix).Y);
+        _rowPass[slot] = _pass;
     }
 }

@@ -57,6 +57,37 @@ public sealed class ParallaxTests : EngineFixture
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0, 7)]
+    [InlineData(40, 9)]
+    [InlineData(-13, 300)]
+    [InlineData(505, 24)] // across the end of the ring
+    public void Traced_points_are_the_one_at_a_time_sums_bit_for_bit(int from, int count)
+    {
+        var layer = new ParallaxLayer { Wavelength = 20f, Phase = 1.1f, ToothHeight = 1.4f, ToothSpacing = 2.6f };
+        var profile = new HillProfile();
+        profile.Cover(layer, from, from + count - 1);
+        var band = new Vector2[count];
+        var rim = new Vector2[count];
+        const float x0 = -3.217f, dx = 4.6f, line = 455.3f, scale = -48f, lift = 1.44f;
+        profile.Trace(from, band, rim, x0, dx, line, scale, lift);
+        for (var i = 0; i < count; i++)
+        {
+            var expected = new Vector2(x0 + i * dx, line + profile[from + i] * scale);
+            Assert.Equal(expected, band[i]);
+            Assert.Equal(expected + new Vector2(0f, lift), rim[i]);
+        }
+    }
+
+    [Fact]
+    public void Tracing_samples_not_held_is_refused()
+    {
+        var profile = new HillProfile();
+        profile.Cover(new ParallaxLayer(), 0, 10);
+        Assert.Throws<ArgumentOutOfRangeException>(() => profile.Trace(5, new Vector2[8], new Vector2[8], 0f, 1f, 0f, 1f, 0f));
+    }
+
+    [Theory]
     [InlineData(2.6f)]
     [InlineData(1.3f)]
     [InlineData(7f)]
