@@ -23,6 +23,7 @@ internal sealed class PhaseTimer : IFrameProbe
     private long[] _whole = new long[64];
     private long[] _bytes = new long[64];
     private long[] _marks = new long[64];
+    private long[] _taken = new long[64];
     private readonly double _markTicks = Calibrate();
     private readonly int[] _stack = new int[64];
     private readonly long[] _entered = new long[64];
@@ -70,6 +71,20 @@ internal sealed class PhaseTimer : IFrameProbe
         timer.Leave();
     }
 
+    /// <summary>The parts that allocated since the last call, with their bytes ("" when none did).</summary>
+    public static string TakeAllocating()
+    {
+        if (_current is not { } t) return "";
+        var parts = new List<string>();
+        for (var i = 0; i < t._names.Count; i++)
+        {
+            var bytes = t._bytes[i] - t._taken[i];
+            if (bytes > 0) parts.Add($"{t._names[i]} {bytes} B");
+            t._taken[i] = t._bytes[i];
+        }
+        return string.Join(", ", parts);
+    }
+
     /// <summary>
     /// Prints each part's time per frame, less the timer's own: every mark costs about one reading of the
     /// clock and of the allocation counter, and that lands on the part on top when it is taken.
@@ -100,6 +115,7 @@ internal sealed class PhaseTimer : IFrameProbe
         Array.Clear(t._whole);
         Array.Clear(t._bytes);
         Array.Clear(t._marks);
+        Array.Clear(t._taken);
     }
 
     // The engine's registered systems and the parts of its physics step; the rest is components, the loop and the pilot.
@@ -144,6 +160,7 @@ internal sealed class PhaseTimer : IFrameProbe
             Array.Resize(ref _whole, id * 2);
             Array.Resize(ref _bytes, id * 2);
             Array.Resize(ref _marks, id * 2);
+            Array.Resize(ref _taken, id * 2);
         }
         return id;
     }

@@ -265,6 +265,8 @@ public static class Program
         using var types = new AllocationTypes();
         var run = LevelRun.Start(level, assets);
         run.Host.Step(120);
+        PhaseTimer.Install();
+        PhaseTimer.TakeAllocating();
         types.Recording = true;
         var sizes = new Dictionary<long, int>();
         for (var frame = 0; frame < 60 * 240 && !run.Won; frame++)
@@ -274,7 +276,8 @@ public static class Program
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes == 0) continue;
             sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
-            if (sizes[bytes] <= 1) Console.WriteLine($"frame {frame}: {bytes} B, coins {Inkblade.Gameplay.GameManager.gotCoin}");
+            var systems = PhaseTimer.TakeAllocating();
+            if (sizes[bytes] <= 1) Console.WriteLine($"frame {frame}: {bytes} B, coins {Inkblade.Gameplay.GameManager.gotCoin}; in {systems}");
         }
         types.Recording = false;
         foreach (var (bytes, count) in sizes.OrderByDescending(p => p.Key * p.Value).Take(12)) Console.WriteLine($"{bytes} B x{count}");

@@ -56,7 +56,8 @@ public static class Physics2D
         ReserveSolver(world, bodies, colliders);
     }
 
-    // Every switched-off body may come into the world during play: the solver is sized for all of them at once.
+    // Every switched-off body may come into the world during play: the solver is sized for all of them at once,
+    // and the trigger pass for all the colliders changing in one step.
     private static void ReserveSolver(PhysicsWorld world, List<Rigidbody2D> bodies, List<Collider2D> colliders)
     {
         var all = world.Aether.BodyList.Count;
@@ -72,6 +73,7 @@ public static class Physics2D
         foreach (var c in colliders)
             if (!c.InWorld && c.SpareBody is not null) all++;
         AetherPools.Reserve(world.Aether, all, dynamic);
+        world.Triggers.Reserve(colliders.Count);
     }
 
     /// <summary>Brings every body up to date with its transform now, instead of at the next query or step.</summary>

@@ -72,6 +72,13 @@ internal sealed class TriggerTracker
     public int Count => _previous.Count;
 
     /// <summary>The collider moved, changed shape or layer, or entered or left the world: look at it again next step.</summary>
+    /// <summary>Room for every one of <paramref name="colliders"/> to change in one step (a layer switched on or off marks them all).</summary>
+    public void Reserve(int colliders)
+    {
+        _dirty.EnsureCapacity(colliders);
+        _checking.EnsureCapacity(colliders);
+    }
+
     public void MarkDirty(Collider2D c)
     {
         if (c.TriggerDirty) return;

@@ -6,7 +6,8 @@ namespace Inkblade.Engine.Tests.PhysicsCases;
 
 /// <summary>
 /// Preparing a level's switched-off objects sizes the solver for all of them at once: a heap of them switched
-/// on together (a chest's coins) must not make the solver grow its buffers during play.
+/// on together (a chest's coins) must not make the solver grow its buffers during play, nor a layer switched off
+/// (every collider to look at again) the trigger pass.
 /// </summary>
 public class SolverReserveTests : EngineFixture
 {
@@ -37,6 +38,22 @@ public class SolverReserveTests : EngineFixture
         Host.Step(120);
 
         Assert.NotEqual(before, AetherPools.Capacities(PhysicsWorld.Current.Aether));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_layer_switched_off_marks_every_collider_without_growing_the_trigger_pass_once_prepared(bool prepared, bool allocatesNothing)
+    {
+        for (var i = 0; i < 300; i++) Box(new Vector2(i * 2f, 0f), Vector2.One, layer: 3, trigger: i % 2 == 0, name: "tile");
+        if (prepared) Physics2D.PrepareSwitchedOff();
+        Host.Step(3);
+
+        Physics2D.IgnoreLayerCollision(3, 4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+
+        Assert.Equal(allocatesNothing, GC.GetAllocatedBytesForCurrentThread() - before == 0);
     }
 
     // A floor and switched-off coins (dynamic circles) stacked in a narrow pile above it.

@@ -19,7 +19,8 @@ public sealed class AutopilotTactics
 
     private const int EnemyScanFrames = 15;
 
-    private readonly List<EnemyStateController> _enemies = new();
+    // Made with the level loaded: room for its enemies and as many again woken later (spawns), so a scan never grows it.
+    private readonly List<EnemyStateController> _enemies = new(2 * Roster<EnemyStateController>.Count + 16);
     private int _framesToScan;
     private int _attackHeld;
     private int _holdFrames;

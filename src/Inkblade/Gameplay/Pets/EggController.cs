@@ -56,6 +56,7 @@ public sealed class EggController : Component, ILevelWarmUp
     {
         _breaking ??= Breaking();
         _breakingRun ??= Routines.Reserve(this);
+        Locator<IInventory>.Instance?.Prepare(petId);
         if (PetTemplate() is { } template) Pool.PreparedCopies.For(template).PrepareMore(1);
     }
 

@@ -13,6 +13,9 @@ public interface IInventory
 
     void Add(string itemId, int quantity, string source = "");
 
+    /// <summary>Makes ahead (while a level loads) the entry a first grant of the item will need; nothing is held or saved until then.</summary>
+    void Prepare(string itemId) { }
+
     void Remove(string itemId, int quantity, string source = "");
 
     /// <summary>The quantity held, 0 for an id without an entry (and no entry is made).</summary>

@@ -68,6 +68,16 @@ public sealed class Inventory : IInventory
         }
     }
 
+    // Entries made ahead for items not held yet: they join the held ones (and the saves) with their first change.
+    private readonly Dictionary<string, InventoryItem> _ahead = new();
+
+    public void Prepare(string itemId)
+    {
+        if (itemId is null || _items.ContainsKey(itemId) || _ahead.ContainsKey(itemId)) return;
+        _ahead.Add(itemId, new InventoryItem(itemId, 0, _virtualGoods.Get(itemId)));
+        _items.EnsureCapacity(_items.Count + _ahead.Count);
+    }
+
     private void Change(string itemId, int delta, string source)
     {
         if (itemId is null)
@@ -77,7 +87,8 @@ public sealed class Inventory : IInventory
         }
         if (!_items.TryGetValue(itemId, out var entry))
         {
-            entry = new InventoryItem(itemId, 0, _virtualGoods.Get(itemId));
+            if (_ahead.Remove(itemId, out var made)) entry = made;
+            else entry = new InventoryItem(itemId, 0, _virtualGoods.Get(itemId));
             _items.Add(itemId, entry);
         }
         // Removing more than is held leaves nothing, without error; the listeners still hear the

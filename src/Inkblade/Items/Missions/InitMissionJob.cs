@@ -21,9 +21,9 @@ public sealed class InitMissionJob : Job
         {
             inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) CoinsGained(system, delta); },
                 new GameItemIdFilter(StaticGameItem.Id.Coin));
-            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new UnlockSkinUpdate()); },
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(SkinUnlocked); },
                 new GameItemAnyTagFilter(StaticGameItem.Tag.Outfit));
-            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(new UnlockWeaponUpdate()); },
+            inventory.RegisterListener(this, (_, delta, _) => { if (delta > 0) system.Update(WeaponUnlocked); },
                 new GameItemAnyTagFilter(StaticGameItem.Tag.Weapon));
         }
         else Log.Warning("InitMissionJob: no inventory; coin and unlock missions will not advance");
@@ -36,6 +36,8 @@ public sealed class InitMissionJob : Job
 
     // An update is handled at once and not kept: one of each kind seen in play is reused, taken while it is
     // being handled (an update that causes another of its kind gets a new one).
+    private static readonly UnlockSkinUpdate SkinUnlocked = new(); // they carry nothing: one of each serves every unlock
+    private static readonly UnlockWeaponUpdate WeaponUnlocked = new();
     private CollectCoinUpdate? _coins = new(0);
     private FinishLevelMissionUpdate? _finished = new(0);
     private KillEnemyUpdate? _kills = new(null);

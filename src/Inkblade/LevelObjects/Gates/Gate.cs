@@ -13,7 +13,7 @@ namespace Inkblade.LevelObjects;
 /// A locked exit. With the level's key (or once a switch has unlocked it) the hero's touch opens it: the
 /// hero walks to it and finishes, and the door fades open with fireworks. Without, it only says it is locked.
 /// </summary>
-public sealed class Gate : Component, ISwitchable
+public sealed class Gate : Component, ISwitchable, ILevelWarmUp
 {
     public const float ReachTolerance = 0.1f;
     private static readonly WaitForSeconds DoorDelay = new(0.5f);
@@ -43,15 +43,30 @@ public sealed class Gate : Component, ISwitchable
         }
         IsOpening = true;
         OnOpen.Invoke();
-        hero.RunTo(Transform, () => OnReach(hero));
+        _hero = hero;
+        hero.RunTo(Transform, _reached ??= OnReach);
         if (GetComponent<Collider2D>() is { } shape) shape.Enabled = false;
     }
 
-    private void OnReach(Player hero)
+    // The door opens once a level: what its opening runs is made as the level loads.
+    public void WarmUp()
     {
-        hero.FinishLevel();
+        _reached ??= OnReach;
+        _opening ??= OpenDoor();
+        _openRun ??= Routines.Reserve(this);
+    }
+
+    private Player? _hero;
+    private Action? _reached;
+    private IEnumerator? _opening;
+    private RoutineHandle? _openRun;
+
+    private void OnReach()
+    {
+        _hero?.FinishLevel();
         LevelAudio.PlayFinishLevel();
-        StartCoroutine(OpenDoor());
+        RestartCoroutine(ref _openRun, _opening ?? OpenDoor());
+        _opening = null;
     }
 
     private IEnumerator OpenDoor()

@@ -78,6 +78,9 @@ public sealed class Prison : Component, ILevelWarmUp
     {
         _freeing ??= Freeing();
         _freeingRun ??= Routines.Reserve(this);
+        if (outfitReward is null) return;
+        Locator<IInventory>.Instance?.Prepare(outfitReward.id);
+        ProfileRecords.Get<NewItemUnlockData>(); // its record is made now rather than at the grant
     }
 
     private readonly List<Collider2D> _shapes = new(4);
