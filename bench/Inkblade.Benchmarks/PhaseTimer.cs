@@ -142,7 +142,12 @@ internal sealed class PhaseTimer : IFrameProbe
     {
         var key = (component.GetType(), hook);
         if (!_componentIds.TryGetValue(key, out var id))
-            _componentIds[key] = id = Id($"{hook}/{key.Item1.Name}");
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var name = $"{hook}/{key.Item1.Name}";
+            _componentIds[key] = id = _ids.TryGetValue(name, out var known) ? known : Add(name);
+            Own(before);
+        }
         Enter(id);
     }
 
@@ -151,7 +156,15 @@ internal sealed class PhaseTimer : IFrameProbe
     private int Id(string name)
     {
         if (_ids.TryGetValue(name, out var id)) return id;
-        id = _names.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        id = Add(name);
+        Own(before);
+        return id;
+    }
+
+    private int Add(string name)
+    {
+        var id = _names.Count;
         _names.Add(name);
         _ids[name] = id;
         if (id == _self.Length)
@@ -163,6 +176,17 @@ internal sealed class PhaseTimer : IFrameProbe
             Array.Resize(ref _taken, id * 2);
         }
         return id;
+    }
+
+    /// <summary>Bytes the timer allocated for itself (names of parts met for the first time) during frames.</summary>
+    public static long OwnBytes { get; private set; }
+
+    // The bytes allocated since <paramref name="before"/> were the timer's own, not the frame's.
+    private void Own(long before)
+    {
+        var own = GC.GetAllocatedBytesForCurrentThread() - before;
+        _lastBytes += own;
+        OwnBytes += own;
     }
 
     private void Enter(int id)
