@@ -89,10 +89,12 @@ public sealed class DrawList
     {
         commands = Math.Max(1, commands);
         _items = new DrawCommand[commands];
-        _scratch = new DrawCommand[commands];
-        _keys = new ulong[commands];
-        _indices = new int[commands];
         _points = new Vector2[Math.Max(1, points)];
+        // A frame's list sorts every frame; a small kept drawing rarely does: its sort buffers come when needed.
+        var sortRoom = commands >= 1024 ? commands : 0;
+        _scratch = new DrawCommand[sortRoom];
+        _keys = new ulong[sortRoom];
+        _indices = new int[sortRoom];
     }
 
     public int Count => _count;
@@ -128,15 +130,22 @@ public sealed class DrawList
         while (_count + n > _items.Length) Array.Resize(ref _items, _items.Length * 2);
         if (_pointCount + points > _points.Length) Array.Resize(ref _points, Math.Max(_points.Length * 2, _pointCount + points));
         Array.Copy(recorded._points, 0, _points, _pointCount, points);
-        for (var i = 0; i < n; i++)
+        // One block copy, then the fields that depend on where the commands land.
+        Array.Copy(recorded._items, 0, _items, _count, n);
+        if (_count > 0)
         {
-            ref readonly var from = ref recorded._items[i];
-            ref var slot = ref Append(from.Op, from.Layer, from.Order);
-            var sequence = slot.Sequence;
-            slot = from;
-            slot.Sequence = sequence;
+            ref readonly var prev = ref _items[_count - 1];
+            ref readonly var first = ref _items[_count];
+            if (prev.Layer > first.Layer || (prev.Layer == first.Layer && prev.Order > first.Order)) _sorted = false;
+        }
+        if (!recorded._sorted) _sorted = false;
+        for (var i = _count; i < _count + n; i++)
+        {
+            ref var slot = ref _items[i];
+            slot.Sequence = i;
             if (slot.PointCount > 0) slot.PointStart += _pointCount;
         }
+        _count += n;
         _pointCount += points;
     }
 

@@ -114,6 +114,7 @@ public sealed class Text : Graphic
         if (!_dirty && box == _laidOutBox) return;
         _dirty = false;
         _laidOutBox = box;
+        _layoutVersion++;
         _spans.Clear();
         if (_richText) UI.RichText.Parse(_value, _fontSize, _spans);
         else if (_value.Length > 0) _spans.Add(new RichSpan(_value, _fontSize, null));
@@ -142,9 +143,33 @@ public sealed class Text : Graphic
         EnsureLayout();
         if (_layout.Runs.Count == 0) return;
         var rt = RectTransform;
-        var rect = rt.ScreenRect;
+        var origin = rt.ScreenRect.Min;
         var scale = rt.ScreenScale.Y;
-        var origin = rect.Min;
+        // A label that keeps its place, look and text adds what it drew last frame again (the HUD's counters).
+        var look = new DrawnLook(_layoutVersion, ctx.Layer, ctx.Order, origin, scale, Color, Tint, GroupAlpha, Shadow, ShadowColor, ShadowOffset,
+            OutlineWidth, OutlineColor);
+        if (_drawn is not null && look == _drawnLook)
+        {
+            ctx.List.AddRange(_drawn);
+            return;
+        }
+        _drawn ??= new DrawList(16, 1);
+        _drawn.Clear();
+        Emit(new UIDrawContext(_drawn, ctx.Layer, ctx.Order), origin, scale);
+        _drawnLook = look;
+        ctx.List.AddRange(_drawn);
+    }
+
+    // Everything the drawing below depends on besides the layout, which counts its own rebuilds.
+    private readonly record struct DrawnLook(int Layout, int Layer, int Order, Vector2 Origin, float Scale, Color Color, Color Tint,
+        float GroupAlpha, bool Shadow, Color ShadowColor, Vector2 ShadowOffset, float OutlineWidth, Color Outline);
+
+    private DrawList? _drawn;
+    private DrawnLook _drawnLook;
+    private int _layoutVersion;
+
+    private void Emit(in UIDrawContext ctx, Vector2 origin, float scale)
+    {
         var list = ctx.List;
         var runs = _layout.Runs;
 

@@ -125,4 +125,49 @@ public class TextTests : UITestBase
         Assert.Equal(Color.White, texts[^1].Color);
         Assert.NotEqual(Color.White, texts[0].Color);
     }
+
+    public static TheoryData<string> LookChanges => new() { "value", "colour", "tint", "group alpha", "place", "outline", "shadow", "font size" };
+
+    [Theory]
+    [MemberData(nameof(LookChanges))]
+    public void A_label_drawn_again_after_a_change_draws_like_a_new_label(string change)
+    {
+        // The label keeps last frame's drawing while nothing changes; every change must show.
+        SetScreen(1280, 720);
+        var canvas = UIFactory.Canvas("Canvas");
+        Text Label(string name)
+        {
+            var go = UIFactory.Placed(name, canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(400, 100), Vector2.Zero);
+            var t = UIFactory.Text(go, "a<color=#FF0000>b</color>", 40f, Color.White);
+            t.OutlineColor = new Color(0, 0, 0, 200);
+            t.OutlineWidth = 3f;
+            return t;
+        }
+        void Change(Text t)
+        {
+            switch (change)
+            {
+                case "value": t.Value = "c<color=#FF0000>d</color>"; break;
+                case "colour": t.Color = Color.Yellow; break;
+                case "tint": t.Tint = new Color(255, 0, 0, 128); break; // shows on the red run too
+                case "group alpha": t.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f; break;
+                case "place": t.Transform.LocalPosition += new Vector2(7f, 3f); break;
+                case "outline": t.OutlineWidth = 6f; break;
+                case "shadow": t.Shadow = true; break;
+                default: t.FontSize = 30f; break;
+            }
+        }
+        var kept = Label("kept");
+        Draw();
+        Draw();
+        Change(kept);
+        var first = Commands(Draw());
+        kept.GameObject.SetActive(false);
+        var fresh = Label("fresh");
+        Change(fresh);
+        Assert.Equal(Commands(Draw()), first);
+    }
+
+    private static (DrawOp, string?, Vector2, float, Color)[] Commands(DrawList list) =>
+        list.Commands.ToArray().Select(c => (c.Op, c.Text, c.P0, c.Size, c.Color)).ToArray();
 }
