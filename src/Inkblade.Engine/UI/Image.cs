@@ -43,10 +43,16 @@ public sealed class Image : Graphic
     /// </summary>
     public bool IconIsStill
     {
-        get => _iconRecording is not null;
-        // Made with the image (while its screen is built), not at its first draw during play.
-        set => _iconRecording = value ? _iconRecording ?? new IconRecording() : null;
+        get => _iconIsStill;
+        set
+        {
+            _iconIsStill = value;
+            // Made with the image (while its screen is built), not at its first draw during play.
+            if (value) _iconRecording ??= new IconRecording();
+        }
     }
+
+    private bool _iconIsStill;
 
     private IconRecording? _iconRecording;
 
@@ -119,7 +125,7 @@ public sealed class Image : Graphic
 
         if (Icon is not { } icon) return;
         var args = new IconPaintArgs(list, ctx.Layer, ctx.Order, rt.ScreenRect, Resolve(IconColor ?? Color), rotation, scale);
-        if (_iconRecording is { } kept) kept.Paint(icon, args);
+        if (_iconIsStill && _iconRecording is { } kept) kept.Paint(icon, args);
         else icon(args);
     }
 
