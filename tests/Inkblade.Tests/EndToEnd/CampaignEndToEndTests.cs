@@ -26,16 +26,17 @@ public class CampaignEndToEndTests : GameFixture
         {
             if (level > 1 && !StartFromMenu(level, unfinished)) continue;
             // The level checker plays safe: a life lost means a level (or the autopilot) that cannot be played as made.
-            var deaths = 0;
+            var deaths = new List<string>();
             var wasDead = false;
-            void CountDeaths(int _)
+            void CountDeaths(int frame)
             {
-                var dead = Locator<Player>.Instance is { IsDead: true };
-                if (dead && !wasDead) deaths++;
+                var hero = Locator<Player>.Instance;
+                var dead = hero is { IsDead: true };
+                if (dead && !wasDead) deaths.Add($"frame {frame} at {hero!.Transform.Position}");
                 wasDead = dead;
             }
             var frames = LevelPlayCheck.Autopilot(Host, level, LevelPlayCheck.MaxSeconds * 60, CountDeaths);
-            if (deaths > 0) unfinished.Add($"level {level}: the autopilot lost {deaths} li{(deaths == 1 ? "fe" : "ves")}");
+            if (deaths.Count > 0) unfinished.Add($"level {level}: the autopilot lost {deaths.Count} li{(deaths.Count == 1 ? "fe" : "ves")} ({string.Join("; ", deaths)})");
             if (frames < 0)
             {
                 var at = Locator<Player>.Instance?.Transform.Position;
