@@ -25,7 +25,18 @@ public class CampaignEndToEndTests : GameFixture
         for (var level = 1; level <= LevelCount; level++)
         {
             if (level > 1 && !StartFromMenu(level, unfinished)) continue;
-            if (LevelPlayCheck.Autopilot(Host, level, LevelPlayCheck.MaxSeconds * 60) < 0)
+            // The level checker plays safe: a life lost means a level (or the autopilot) that cannot be played as made.
+            var deaths = 0;
+            var wasDead = false;
+            void CountDeaths(int _)
+            {
+                var dead = Locator<Player>.Instance is { IsDead: true };
+                if (dead && !wasDead) deaths++;
+                wasDead = dead;
+            }
+            var frames = LevelPlayCheck.Autopilot(Host, level, LevelPlayCheck.MaxSeconds * 60, CountDeaths);
+            if (deaths > 0) unfinished.Add($"level {level}: the autopilot lost {deaths} li{(deaths == 1 ? "fe" : "ves")}");
+            if (frames < 0)
             {
                 var at = Locator<Player>.Instance?.Transform.Position;
                 unfinished.Add($"level {level}: not finished (hero at {at})");

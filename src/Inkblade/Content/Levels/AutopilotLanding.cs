@@ -36,11 +36,15 @@ public sealed class AutopilotLanding
     private readonly int[] _hazardRow;
     private int _jumpFrames;
 
+    private readonly Func<float, float, float, bool> _movingHazardAt;
+
     /// <param name="hazardRow">For each column, the row of the spikes, fire or poison on it (-1: none).</param>
-    public AutopilotLanding(LevelLayout layout, int[] hazardRow)
+    /// <param name="movingHazardAt">Whether something that moves (running fire) will hurt the hero standing at (x, y) in so many seconds.</param>
+    public AutopilotLanding(LevelLayout layout, int[] hazardRow, Func<float, float, float, bool> movingHazardAt)
     {
         _layout = layout;
         _hazardRow = hazardRow;
+        _movingHazardAt = movingHazardAt;
     }
 
     /// <summary>Lets go of its jump key when the press is over; called every frame. True while the key is down.</summary>
@@ -113,7 +117,8 @@ public sealed class AutopilotLanding
                 var row = (int)MathF.Floor(ny);
                 // The body's round bottom slides off a corner: a landing on the very edge of a pit of spikes is none.
                 if (y >= row + 1 - 0.001f && Stands(nx, row, HalfWidth))
-                    return !Hazard(nx, row + 1f) && (Stands(nx, row, SafeFooting) || !OverHazard(nx)) && !EnemyAt(nx, row + 1f, (i + 1) * Step);
+                    return !Hazard(nx, row + 1f) && (Stands(nx, row, SafeFooting) || !OverHazard(nx)) && !EnemyAt(nx, row + 1f, (i + 1) * Step)
+                        && !_movingHazardAt(nx, row + 1f, (i + 1) * Step);
             }
             else if (Blocked(nx, ny))
             {

@@ -47,9 +47,10 @@ public sealed class LevelAutopilot
             if (!(o.Type is "SpikeWave" or "Poison" || (o.Type == "FloorFire" && o.Float("speed", 0f) == 0f))) continue;
             var first = (int)MathF.Round(o.Center.X - o.Size.X * 0.5f);
             for (var c = first; c < first + (int)MathF.Max(1f, MathF.Round(o.Size.X)); c++)
-                if (c >= 0 && c < layout.Width) hazardRow[c] = (int)MathF.Floor(o.Center.Y);
+                // A pool's top is level with the ground beside it; spikes and fire stand on the ground.
+                if (c >= 0 && c < layout.Width) hazardRow[c] = (int)MathF.Floor(o.Type == "Poison" ? o.Center.Y + o.Size.Y * 0.5f : o.Center.Y);
         }
-        _landing = new AutopilotLanding(layout, hazardRow);
+        _landing = new AutopilotLanding(layout, hazardRow, _objects.RunningFireAt);
         // Planks that drop or move, springs and fans carry the hero where the tiles do not say: no steering near them.
         _unsteered = new bool[layout.Width];
         foreach (var o in layout.Objects)

@@ -17,6 +17,7 @@ namespace Inkblade.Content.Levels;
 public sealed class ObjectPilot
 {
     private const float HeroHeight = 1.7f;
+    private const float HeroHalfWidth = 0.3f;
 
     private readonly LevelLayout _layout;
     private readonly List<(float Left, float Right, float Top)> _hazards = new();
@@ -147,6 +148,19 @@ public sealed class ObjectPilot
         {
             Jump(next, hold: wide);
             return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a running strip of fire will be burning where the hero stands at (x, y) in so many seconds.</summary>
+    public bool RunningFireAt(float x, float y, float seconds)
+    {
+        for (var i = 0; i < _fires.Length; i++)
+        {
+            var fire = _fires[i];
+            if (fire.IsDestroyed || fire.speed == 0f || !fire.GameObject.ActiveInHierarchy) continue;
+            var at = fire.Transform.Position;
+            if (MathF.Abs(at.X - fire.speed * seconds - x) < _fireHalfWidths[i] + HeroHalfWidth && y < at.Y + 1f && y + HeroHeight > at.Y) return true;
         }
         return false;
     }
