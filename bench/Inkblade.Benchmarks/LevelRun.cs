@@ -18,6 +18,8 @@ public sealed class LevelRun
         Host = host;
         _pilot = pilot;
         _level = level;
+        _drive = Drive;
+        _step = () => Host.Step();
     }
 
     public HeadlessHost Host { get; }
@@ -40,10 +42,16 @@ public sealed class LevelRun
 
     public void Frame()
     {
+        PhaseTimer.Frame(_drive, _step);
+    }
+
+    private readonly Action _drive, _step;
+
+    private void Drive()
+    {
         var b = GC.GetAllocatedBytesForCurrentThread();
         _pilot.Drive(Input.Next);
         PilotBytes += GC.GetAllocatedBytesForCurrentThread() - b;
-        Host.Step();
     }
 
     /// <summary>

@@ -271,9 +271,9 @@ public static class Program
         var sizes = new Dictionary<long, int>();
         for (var frame = 0; frame < 60 * 240 && !run.Won; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = GC.GetAllocatedBytesForCurrentThread() - PhaseTimer.OwnBytes;
             run.Frame();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - PhaseTimer.OwnBytes - before; // the split's own names left out
             if (bytes == 0) continue;
             sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
             var systems = PhaseTimer.TakeAllocating();

@@ -159,6 +159,7 @@ public sealed class RaylibHost : IDisposable
             if (FramesRun > StartUpFrames) Log.Info(FrameTimes.Summary(StartUpFrames + 1));
             StopServices(started);
             Application.Quit();
+            DurableFile.WaitForFlushes(); // the saves made at quit are for good before the process goes
             Close();
         }
     }

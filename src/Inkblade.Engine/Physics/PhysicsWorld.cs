@@ -415,7 +415,7 @@ internal sealed class PhysicsWorld : ITransformListener
             var pos = t.Position;
             var rot = t.Rotation;
             if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
-            rb.Body.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
+            MoveBody(rb.Body, pos, rot);
             rb.WrittenPosition = pos;
             rb.WrittenRotation = rot;
             MarkCollidersDirty(rb);
@@ -429,7 +429,7 @@ internal sealed class PhysicsWorld : ITransformListener
                 var rot = t.Rotation;
                 if (pos != c.SyncedPosition || rot != c.SyncedRotation)
                 {
-                    c.Body!.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
+                    MoveBody(c.Body!, pos, rot);
                     c.SyncedPosition = pos;
                     c.SyncedRotation = rot;
                     Triggers.MarkDirty(c);
@@ -439,6 +439,37 @@ internal sealed class PhysicsWorld : ITransformListener
         }
     }
 
+    /// <summary>
+    /// Puts a body moved by code where its transform went. Its proxies' fattened boxes are stretched along
+    /// the way first, as the solver does for the bodies it moves: a body walked a little every step then stays
+    /// inside its box for a few steps instead of leaving the broad phase's tree and going back every other step.
+    /// </summary>
+    private void MoveBody(Body body, Vector2 position, float rotationDegrees)
+    {
+        var radians = rotationDegrees * AetherMath.DegToRad;
+        var broadPhase = Aether.ContactManager.BroadPhase;
+        body.GetTransform(out var from);
+        var to = new nkast.Aether.Physics2D.Common.Transform(position.ToAether(), radians);
+        var displacement = to.p - from.p;
+        var fixtures = body.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            for (var k = 0; k < f.ProxyCount; k++)
+            {
+                ref var proxy = ref f.Proxies[k];
+                f.Shape.ComputeAABB(out var before, ref from, proxy.ChildIndex);
+                f.Shape.ComputeAABB(out var after, ref to, proxy.ChildIndex);
+                var swept = new AABB();
+                swept.Combine(ref before, ref after);
+                broadPhase.MoveProxy(proxy.ProxyId, ref swept, displacement);
+            }
+        }
+        // The body's own move now finds each box inside its fattened one and leaves the tree as it is.
+        var p = position.ToAether();
+        body.SetTransform(ref p, radians);
+    }
+
     public void Step(float dt)
     {
         if (dt <= 0f || IsStepping) return;
@@ -446,12 +477,23 @@ internal sealed class PhysicsWorld : ITransformListener
         try
         {
             StepCount++;
+            var probe = FrameProbe.Current;
+            probe?.Enter("Physics/sync");
             SyncTransforms();
+            probe?.Leave();
+            probe?.Enter("Physics/movers");
             StepMovers(dt);
+            probe?.Leave();
+            probe?.Enter("Physics/sync");
             SyncTransforms();
+            probe?.Leave();
             _stepDt = dt;
+            probe?.Enter("Physics/solver");
             StepSolver(dt);
+            probe?.Leave();
+            probe?.Enter("Physics/triggers");
             Triggers.Update();
+            probe?.Leave();
         }
         finally
         {
@@ -475,11 +517,14 @@ internal sealed class PhysicsWorld : ITransformListener
     private void StepSolver(float dt)
     {
         var gravity = Gravity;
+        var bullets = false;
+        var awake = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
             var body = rb?.Body;
             if (body is null) continue;
+            bullets |= body.IsBullet;
             if (rb!.BodyType == RigidbodyType2D.Dynamic)
             {
                 var scale = rb.GravityScale;
@@ -490,9 +535,21 @@ internal sealed class PhysicsWorld : ITransformListener
                 rb.HeldVelocity = body.LinearVelocity.ToNumerics();
                 body.LinearVelocity = ((target - body.Position.ToNumerics()) / dt).ToAether();
             }
+            // A kinematic move is undone after the step, so it needs one.
+            awake |= (body.Awake && body.BodyType != BodyType.Static) || rb.MoveTarget is not null;
+        }
+        if (!awake && AtRest(dt))
+        {
+            SkippedSteps++;
+            return;
         }
 
-        Aether.Step(dt);
+        // Every body but a bullet ignores continuous collision, so without a bullet the library's pass for it
+        // would only walk every body and contact to find nothing.
+        var continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous && bullets;
+        try { Aether.Step(dt); }
+        finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous; }
 
         _bodies.BeginWalk();
         for (var i = 0; i < _bodies.Count; i++)
@@ -517,6 +574,27 @@ internal sealed class PhysicsWorld : ITransformListener
         }
         _bodies.EndWalk();
     }
+
+    /// <summary>Steps the solver was spared because nothing in the world could move (see <see cref="AtRest"/>).</summary>
+    public int SkippedSteps { get; private set; }
+
+    /// <summary>Tests set it to compare a world that always steps the solver with one that is spared.</summary>
+    internal bool AlwaysStepSolver { get; set; }
+
+    /// <summary>
+    /// With no body awake but static ones (a motor's body falls asleep, as it is moved by code and has no speed),
+    /// no contact, joint or controller, no fixture waiting for its contacts, and the last step as long as this one,
+    /// the library's step would only walk its lists and change nothing: it is left out.
+    /// </summary>
+    private bool AtRest(float dt) =>
+        !AlwaysStepSolver && Aether.ContactCount == 0 && Aether.JointList.Count == 0 && Aether.ControllerList.Count == 0
+        && !HasNewFixture(Aether) && LastInverseStep(Aether) == 1f / dt;
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    private static extern ref bool HasNewFixture(World world);
+
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "_invDt0")]
+    private static extern ref float LastInverseStep(World world);
 
     // Layer switches and one-way platforms act on solid contacts here, every step, so they apply at once.
     private void PreSolve(Contact contact, ref Manifold oldManifold)

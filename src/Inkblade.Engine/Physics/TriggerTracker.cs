@@ -112,7 +112,10 @@ internal sealed class TriggerTracker
         _checking.Clear();
         if (_found.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_found).Sort(PairOrder);
 
+        var probe = FrameProbe.Current;
+        probe?.Enter("Physics/trigger reports");
         Deliver();
+        probe?.Leave();
         (_previous, _next) = (_next, _previous);
         _next.Clear();
     }

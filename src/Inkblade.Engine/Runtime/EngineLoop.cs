@@ -41,22 +41,37 @@ public static class EngineLoop
         IsInFrame = true;
         try
         {
+            var probe = FrameProbe.Current;
+            probe?.Enter("Loop/Time and input");
             Time.BeginFrame();
             Input.BeginFrame();
+            probe?.Leave();
             Run(FramePhase.EarlyUpdate);
+            probe?.Enter("Loop/Starts");
             Lifecycle.RunPendingStarts();
+            probe?.Leave();
             Lifecycle.RunFixedUpdate();
             Run(FramePhase.Physics);
+            probe?.Enter("Loop/Starts");
             Lifecycle.RunPendingStarts();
+            probe?.Leave();
             Lifecycle.RunUpdate();
+            probe?.Enter("Loop/Routines");
             Routines.RunFramePass();
+            probe?.Leave();
+            probe?.Enter("Loop/Scene operations");
             SceneManager.AdvanceOperations();
+            probe?.Leave();
             Run(FramePhase.Update);
             Lifecycle.RunLateUpdate();
             Run(FramePhase.LateUpdate);
             Run(FramePhase.Render);
+            probe?.Enter("Loop/Routines at frame end");
             Routines.RunEndOfFramePass();
+            probe?.Leave();
+            probe?.Enter("Loop/Destruction");
             Destroyer.ProcessEndOfFrame();
+            probe?.Leave();
         }
         finally
         {

@@ -158,14 +158,18 @@ internal static class Lifecycle
     public static void RunLateUpdate() => Walk(LateUpdaters, 1);
     public static void RunFixedUpdate() => Walk(FixedUpdaters, 2);
 
+    private static readonly string[] HookNames = { "Update", "LateUpdate", "FixedUpdate" };
+
     private static void Walk(ComponentList list, int hook)
     {
+        var probe = FrameProbe.Current;
         list.BeginWalk();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
             if (c is null || !c.IsLive || !c.Started) continue;
+            probe?.Enter(c, HookNames[hook]);
             try
             {
                 switch (hook)
@@ -179,6 +183,7 @@ internal static class Lifecycle
             {
                 Log.Error(e);
             }
+            probe?.Leave();
         }
         list.EndWalk();
     }

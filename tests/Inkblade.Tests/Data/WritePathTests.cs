@@ -71,6 +71,7 @@ public sealed class WritePathTests : DataFixture
                 break;
         }
         // Only Linux needs (and allows) a folder flush; elsewhere the rename is durable by itself.
+        DurableFile.WaitForFlushes();
         Assert.Equal(OperatingSystem.IsLinux() ? before + 1 : before, DurableFile.FoldersFlushed);
     }
 
