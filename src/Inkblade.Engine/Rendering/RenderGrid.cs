@@ -80,6 +80,12 @@ internal sealed class RenderGrid : ITransformListener
     /// </summary>
     public void PrepareArea(Vector2 min, Vector2 max)
     {
+        // Room for every renderer of the level (and as many again made later) to move in one frame: a view full of spinning coins.
+        var room = 2 * _count + 64;
+        _moved.EnsureCapacity(room);
+        _moving.EnsureCapacity(room);
+        _rebin.EnsureCapacity(room);
+        _rebinning.EnsureCapacity(room);
         if (!Range(min, max - min, out var x0, out var y0, out var x1, out var y1)) return;
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxPreparedCells) return;
         for (var y = y0; y <= y1; y++)

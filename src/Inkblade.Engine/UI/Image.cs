@@ -41,7 +41,18 @@ public sealed class Image : Graphic
     /// The icon draws from its arguments alone (no clock, no outside state): its drawing is kept and added
     /// again while they stay the same, instead of painted every frame.
     /// </summary>
-    public bool IconIsStill { get; set; }
+    public bool IconIsStill
+    {
+        get => _iconIsStill;
+        set
+        {
+            _iconIsStill = value;
+            // Made with the image (while its screen is built), not at its first draw during play.
+            if (value) _iconRecording ??= new IconRecording();
+        }
+    }
+
+    private bool _iconIsStill;
 
     private IconRecording? _iconRecording;
 
@@ -114,7 +125,7 @@ public sealed class Image : Graphic
 
         if (Icon is not { } icon) return;
         var args = new IconPaintArgs(list, ctx.Layer, ctx.Order, rt.ScreenRect, Resolve(IconColor ?? Color), rotation, scale);
-        if (IconIsStill) (_iconRecording ??= new IconRecording()).Paint(icon, args);
+        if (_iconIsStill && _iconRecording is { } kept) kept.Paint(icon, args);
         else icon(args);
     }
 

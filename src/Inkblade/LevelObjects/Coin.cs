@@ -31,8 +31,46 @@ public sealed class Coin : Component, ILevelWarmUp
 
     public void WarmUp()
     {
-        if (Effect is not null) EffectPools.For(Effect).Prefill(SparklesAhead);
+        if (Effect is not null)
+        {
+            var pool = EffectPools.For(Effect);
+            pool.Prefill(SparklesAhead);
+            // A level packed denser than that: the sparkles of its densest stretch, made without touching the
+            // game's random draws (each draws its pattern when it plays, as a new one would).
+            if (DensestRun() is var run and > SparklesAhead)
+            {
+                using var _ = RandomSource.KeepSequence();
+                pool.Prefill(run);
+            }
+        }
         CoinBonus.PrepareTexts(CointsToAdd, RunTextsAhead);
+    }
+
+    /// <summary>World units the hero runs while one sparkle plays out: its coins' sparkles are out at once.</summary>
+    public const float SparkleStretch = 8f;
+
+    // The most coins of the loaded level within one stretch along it, counted once per level (a coin that starts
+    // later, switched on during play, warms up again and finds it counted).
+    private static object? _densestOf;
+    private static int _densest;
+
+    static Coin() => EngineRuntime.AddResetHook(static () => _densestOf = null);
+
+    private static int DensestRun()
+    {
+        object level = (object?)LevelController.Instance ?? Time.FrameCount;
+        if (Equals(_densestOf, level)) return _densest;
+        _densestOf = level;
+        var xs = new List<float>();
+        foreach (var coin in FindObjectsOfType<Coin>(includeInactive: true)) xs.Add(coin.Transform.Position.X);
+        xs.Sort();
+        _densest = 0;
+        for (int first = 0, last = 0; last < xs.Count; last++)
+        {
+            while (xs[last] - xs[first] > SparkleStretch) first++;
+            _densest = Math.Max(_densest, last - first + 1);
+        }
+        return _densest;
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

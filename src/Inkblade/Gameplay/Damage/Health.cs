@@ -35,6 +35,21 @@ public sealed class Health : Component, CanTakeDamage, ILevelWarmUp
     public UIEvent OnDead = new();
     public UIEvent OnHit = new();
     public int MiniCoinQuantity;
+
+    // The coins all the deaths of the loaded level spill, counted once per warm-up (it runs within one frame).
+    private static int _spillCountedAt = -1;
+    private static int _levelSpill;
+
+    static Health() => EngineRuntime.AddResetHook(static () => _spillCountedAt = -1);
+
+    private static int LevelSpill()
+    {
+        if (_spillCountedAt == Time.FrameCount) return _levelSpill;
+        _spillCountedAt = Time.FrameCount;
+        _levelSpill = 0;
+        foreach (var health in FindObjectsOfType<Health>(includeInactive: true)) _levelSpill += Math.Max(0, health.MiniCoinQuantity);
+        return _levelSpill;
+    }
     public float deadTime = 1f;
     public bool customDeadAnim;
 
@@ -67,13 +82,17 @@ public sealed class Health : Component, CanTakeDamage, ILevelWarmUp
         _skeletonAnimationState = GetComponent<SkeletonAnimationStateHandler>() ?? GetComponentInChildren<SkeletonAnimationStateHandler>();
     }
 
-    /// <summary>Deaths whose coins can be out at the same time (the hero often beats two enemies close together).</summary>
-    public const int SpillsAtOnce = 2;
-
-    /// <summary>The coins its death spills are made while the level loads, enough for this many spills out at once.</summary>
+    /// <summary>
+    /// The coins its death spills are made while the level loads: as many as every death of the level spills,
+    /// since a spilled coin waits where it fell until the hero takes it.
+    /// </summary>
     public void WarmUp()
     {
-        if (MiniCoinQuantity > 0) LevelObjects.CoinBonusController.PrepareSpareCoins(MiniCoinQuantity * SpillsAtOnce);
+        if (MiniCoinQuantity > 0)
+        {
+            using var _ = RandomSource.KeepSequence();
+            LevelObjects.CoinBonusController.PrepareSpareCoins(LevelSpill());
+        }
         // The first hit and the death of every enemy find their routines made.
         _switchOff ??= new SwitchOffRoutine(this);
         _switchOffRun ??= Routines.Reserve(this);
