@@ -47,28 +47,7 @@ public sealed class CombatPilot
     /// <summary>Frames it may spend going back for one before it gives up and walks on.</summary>
     private const int MaxWalkBackFrames = 300;
 
-    /// <summary>A bat whose underside is at least this far over the feet is out of the sword's reach from the ground.</summary>
-    private const float BatFromGround = 2.2f;
-
-    /// <summary>...and one no further than this is met by a swing at the top of a jump.</summary>
-    private const float BatFromJump = 5.2f;
-
-    /// <summary>How far the bat may be from right over the sword's point when the jump leaves.</summary>
-    private const float BatStandTolerance = 0.3f;
-
-    /// <summary>How far short of its place under a bat the hero starts braking.</summary>
-    private const float BatBrakeDistance = 1.1f;
-
-    /// <summary>Frames of a jump at a bat spent rising straight up (to the top of the jump).</summary>
-    private const int BatRiseFrames = 26;
-
-    private const int MaxBatJumps = 6;
-
     private readonly Func<int, int, bool> _firmFloor;
-    private EnemyPresence? _batTarget;
-    private EnemyPresence? _givenUpBat;
-    private int _batTries;
-    private int _batRiseFrames;
     private int _attackFrames;
     private int _jumpFrames;
     private int _faceLeftFrames;
@@ -130,7 +109,6 @@ public sealed class CombatPilot
                     if (InReach(pos, true, e)) return Strike(next, hero);
                     // Right under a bat as it drops is the one place not to be.
                     if (dx < 2.8f && box.Left < pos.X + 3.2f && bat.NextDropAt - Time.TimeSinceStart < 0.8f) wait ??= e;
-                    else if (wait is null && JumpAtBat(next, pos, motor.velocity.X, grounded, e)) return true;
                     continue;
             }
 
@@ -154,49 +132,6 @@ public sealed class CombatPilot
             if (dx < WaitDistance && WillComeIntoReach(e, shell)) wait ??= e;
         }
         if (wait is null) return false;
-        next.SetKey(Key.Right, false);
-        return true;
-    }
-
-    // A bat too high for the sword from the ground: stand so that the swing at the top of a jump straight
-    // up meets it, jump, and hold still while rising (drifting on would touch it). Given up after a few tries.
-    private bool JumpAtBat(InputFrame next, Vector2 feet, float speed, bool grounded, EnemyPresence bat)
-    {
-        if (bat == _givenUpBat) return false;
-        var box = bat.Body!.Bounds;
-        var above = box.Bottom - feet.Y;
-        if (above < BatFromGround || above > BatFromJump) return false;
-        var offset = box.Center.X - (feet.X + SwordPoint.X);
-        if (!grounded) return _batRiseFrames-- > 0 && MathF.Abs(offset) < 1.5f && Hold(next);
-        _batRiseFrames = 0;
-        // Braking from a run takes most of a unit: start it early, then creep into place.
-        if (offset > BatBrakeDistance || offset < -BatStandTolerance - 0.6f) return false;
-        if (!_firmFloor((int)MathF.Floor(feet.X), (int)MathF.Round(feet.Y))) return false;
-        if (MathF.Abs(speed) > 0.3f || MathF.Abs(offset) > BatStandTolerance)
-        {
-            var creep = MathF.Abs(speed) <= 0.3f && MathF.Abs(offset) > BatStandTolerance;
-            next.SetKey(Key.Right, creep && offset > 0f);
-            next.SetKey(Key.Left, creep && offset < 0f);
-            _faceLeftFrames = creep && offset < 0f ? 1 : _faceLeftFrames;
-            return true;
-        }
-        if (bat != _batTarget)
-        {
-            _batTarget = bat;
-            _batTries = 0;
-        }
-        if (++_batTries > MaxBatJumps)
-        {
-            _givenUpBat = bat;
-            return false;
-        }
-        _batRiseFrames = BatRiseFrames;
-        JumpOver(next);
-        return Hold(next);
-    }
-
-    private static bool Hold(InputFrame next)
-    {
         next.SetKey(Key.Right, false);
         return true;
     }
