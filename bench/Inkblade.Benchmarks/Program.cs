@@ -24,7 +24,7 @@ public static class Program
     // every level once loaded (warm), and how many of its frames allocate.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- allocstacks [level] [times] [warm-ups] [depth]: the stacks
     // of everything a warm run of the level allocates after its first two seconds, grouped, biggest first.
-    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- passloop skel|draw|drawer|hud|part [calls]: one frame pass of
+    // dotnet run -c Release --project bench/Inkblade.Benchmarks -- passloop skel|draw|hud|part [calls]: one frame pass of
     // level 1 called in a loop (for a profiler), in thread time and against a fixed bit of arithmetic run in the same process.
     // dotnet run -c Release --project bench/Inkblade.Benchmarks -- drawdump LEVEL FILE FRAMES...: what the window would draw
     // at those frames, to compare two builds.
@@ -79,7 +79,6 @@ public static class Program
                     {
                         case "skel": b.SkeletonUpdate(); break;
                         case "draw": b.HeroSkeletonDraw(); break;
-                        case "drawer": b.DrawerOnly(); break;
                         case "hud": b.HudPass(); break;
                         case "part": b.ParticlePass(); break;
                     }

@@ -100,7 +100,8 @@ public sealed class ObjectPilot
         if (grounded)
         {
             _riding = false;
-            _boarding = null;
+            // Still on the ground the frame after the jump for a plank: that plank is still the one to steer for.
+            if (_jumpFrames == 0) _boarding = null;
         }
         else if (_boarding is { IsDestroyed: false } plank)
         {
