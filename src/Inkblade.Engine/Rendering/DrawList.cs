@@ -82,7 +82,6 @@ public sealed class DrawList
     private Vector2[] _points;
     private int _count;
     private int _pointCount;
-    private bool _sorted = true;
 
     /// <summary>A list with room for a frame; smaller capacities suit a few kept commands (it grows as needed).</summary>
     public DrawList(int commands = 1024, int points = 4096)
@@ -110,7 +109,6 @@ public sealed class DrawList
         for (var i = 0; i < _count; i++) _items[i].Text = null;
         _count = 0;
         _pointCount = 0;
-        _sorted = true;
     }
 
     public void Add(in DrawCommand command)
@@ -132,13 +130,6 @@ public sealed class DrawList
         Array.Copy(recorded._points, 0, _points, _pointCount, points);
         // One block copy, then the fields that depend on where the commands land.
         Array.Copy(recorded._items, 0, _items, _count, n);
-        if (_count > 0)
-        {
-            ref readonly var prev = ref _items[_count - 1];
-            ref readonly var first = ref _items[_count];
-            if (prev.Layer > first.Layer || (prev.Layer == first.Layer && prev.Order > first.Order)) _sorted = false;
-        }
-        if (!recorded._sorted) _sorted = false;
         for (var i = _count; i < _count + n; i++)
         {
             ref var slot = ref _items[i];
@@ -149,23 +140,32 @@ public sealed class DrawList
         _pointCount += points;
     }
 
-    // A fresh command at the end, filled in place by the builders: no copy of the whole struct per command.
+    // A fresh command at the end, filled in place by the builders: no copy of the whole struct per command, and
+    // no order check either (the sort looks once, in the window only).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private ref DrawCommand Append(DrawOp op, int layer, int order)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        ref var slot = ref _items[_count];
+        var n = _count;
+        if ((uint)n >= (uint)_items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var slot = ref _items[n];
         slot = default;
         slot.Op = op;
         slot.Layer = layer;
         slot.Order = order;
-        slot.Sequence = _count;
-        if (_count > 0)
-        {
-            ref var prev = ref _items[_count - 1];
-            if (prev.Layer > layer || (prev.Layer == layer && prev.Order > order)) _sorted = false;
-        }
-        _count++;
+        slot.Sequence = n;
+        _count = n + 1;
         return ref slot;
+    }
+
+    private bool InOrder()
+    {
+        for (var i = 1; i < _count; i++)
+        {
+            ref readonly var prev = ref _items[i - 1];
+            ref readonly var next = ref _items[i];
+            if (prev.Layer > next.Layer || (prev.Layer == next.Layer && prev.Order > next.Order)) return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -174,7 +174,7 @@ public sealed class DrawList
     /// </summary>
     public void Sort()
     {
-        if (_sorted) return;
+        if (InOrder()) return;
         if (_keys.Length < _count)
         {
             _keys = new ulong[_items.Length];
@@ -203,7 +203,6 @@ public sealed class DrawList
         }
         (_items, _scratch) = (_scratch, _items);
         for (var i = 0; i < _count; i++) _scratch[i].Text = null;
-        _sorted = true;
     }
 
     // Flipping the sign bits makes signed layer and order compare as unsigned: one ulong orders both.

@@ -151,6 +151,7 @@ public sealed class TileMapRenderer : Renderer
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void DrawCell(DrawList list, int layer, int order, int x, int y, int x0, int y0, int width, Vector2 origin, float cell,
         in Matrix3x2 toScreen, bool straight, Color tint)
     {
