@@ -415,7 +415,7 @@ internal sealed class PhysicsWorld : ITransformListener
             var pos = t.Position;
             var rot = t.Rotation;
             if (pos == rb.WrittenPosition && rot == rb.WrittenRotation) continue;
-            MoveBody(rb.Body, pos, rot);
+            rb.Body.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
             rb.WrittenPosition = pos;
             rb.WrittenRotation = rot;
             MarkCollidersDirty(rb);
@@ -429,7 +429,7 @@ internal sealed class PhysicsWorld : ITransformListener
                 var rot = t.Rotation;
                 if (pos != c.SyncedPosition || rot != c.SyncedRotation)
                 {
-                    MoveBody(c.Body!, pos, rot);
+                    c.Body!.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
                     c.SyncedPosition = pos;
                     c.SyncedRotation = rot;
                     Triggers.MarkDirty(c);
@@ -437,37 +437,6 @@ internal sealed class PhysicsWorld : ITransformListener
             }
             if (t.LossyScale != c.SyncedScale) RebuildCollider(c);
         }
-    }
-
-    /// <summary>
-    /// Puts a body moved by code where its transform went. Its proxies' fattened boxes are stretched along
-    /// the way first, as the solver does for the bodies it moves: a body walked a little every step then stays
-    /// inside its box for a few steps instead of leaving the broad phase's tree and going back every other step.
-    /// </summary>
-    private void MoveBody(Body body, Vector2 position, float rotationDegrees)
-    {
-        var radians = rotationDegrees * AetherMath.DegToRad;
-        var broadPhase = Aether.ContactManager.BroadPhase;
-        body.GetTransform(out var from);
-        var to = new nkast.Aether.Physics2D.Common.Transform(position.ToAether(), radians);
-        var displacement = to.p - from.p;
-        var fixtures = body.FixtureList;
-        for (var i = 0; i < fixtures.Count; i++)
-        {
-            var f = fixtures[i];
-            for (var k = 0; k < f.ProxyCount; k++)
-            {
-                ref var proxy = ref f.Proxies[k];
-                f.Shape.ComputeAABB(out var before, ref from, proxy.ChildIndex);
-                f.Shape.ComputeAABB(out var after, ref to, proxy.ChildIndex);
-                var swept = new AABB();
-                swept.Combine(ref before, ref after);
-                broadPhase.MoveProxy(proxy.ProxyId, ref swept, displacement);
-            }
-        }
-        // The body's own move now finds each box inside its fattened one and leaves the tree as it is.
-        var p = position.ToAether();
-        body.SetTransform(ref p, radians);
     }
 
     public void Step(float dt)
