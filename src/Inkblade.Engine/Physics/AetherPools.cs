@@ -20,7 +20,7 @@ internal static class AetherPools
     public const int PairProxies = 33;
 
     /// <summary>Fixtures on each of the two bodies that make the pooled contacts (the square of it).</summary>
-    public const int ContactSide = 12;
+    public const int ContactSide = 28;
 
     private static readonly AVector2 FarAway = new(-1e6f, -1e6f);
     private static readonly BroadphaseDelegate NoPair = static (_, _) => { };

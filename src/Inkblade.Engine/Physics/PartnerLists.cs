@@ -21,14 +21,18 @@ internal sealed class PartnerLists
     // Spare lists made ahead for capacities 8 to 512: room for a few dozen colliders crowding together.
     private static readonly int[] Ahead = [0, 64, 64, 48, 16, 4, 2, 1];
 
-    /// <summary>Makes the spare lists ahead (once; a second call only tops them up).</summary>
-    public void Prepare()
+    /// <summary>
+    /// Makes the spare lists ahead (once; a second call only tops them up), for a level of <paramref name="colliders"/>
+    /// colliders: half of them may gather eight partners at once, a quarter sixteen, and so on.
+    /// </summary>
+    public void Prepare(int colliders = 0)
     {
         for (var i = 0; i < Sizes; i++)
         {
-            var room = Math.Max(2 * Ahead[i], 64);
+            var ahead = i == 0 ? 0 : Math.Max(Ahead[i], colliders >> i);
+            var room = Math.Max(2 * ahead, 64);
             if (_spare[i].Length < room) Array.Resize(ref _spare[i], room);
-            while (_count[i] < Ahead[i]) _spare[i][_count[i]++] = new List<Collider2D>(SmallestCapacity << i);
+            while (_count[i] < ahead) _spare[i][_count[i]++] = new List<Collider2D>(SmallestCapacity << i);
         }
     }
 

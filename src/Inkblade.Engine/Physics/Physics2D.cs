@@ -52,7 +52,7 @@ public static class Physics2D
         var colliders = new List<Collider2D>();
         SceneManager.FindObjectsOfType(colliders, includeInactive: true);
         foreach (var c in colliders) world.Prepare(c);
-        world.Triggers.Partners.Prepare();
+        world.Triggers.Partners.Prepare(colliders.Count);
         ReserveSolver(world, bodies, colliders);
     }
 
