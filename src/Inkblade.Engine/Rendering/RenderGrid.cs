@@ -207,8 +207,10 @@ internal sealed class RenderGrid : ITransformListener
         if (r.UsesGrid && !r.AlwaysVisible)
         {
             r.GetWorldBounds(out min, out size);
-            inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer
-                && (!_areaPrepared || CellsExist(x0, y0, x1, y1));
+            inGrid = Range(min, size, out x0, out y0, out x1, out y1) && (long)(x1 - x0 + 1) * (y1 - y0 + 1) <= MaxCellsPerRenderer;
+            // A renderer moving within the cells it sits in (a coin turning, a flag swaying) stays: those cells exist.
+            var stays = inGrid && r.Placement == RenderPlacement.Grid && r.CellX0 == x0 && r.CellY0 == y0 && r.CellX1 == x1 && r.CellY1 == y1;
+            inGrid = inGrid && (stays || !_areaPrepared || CellsExist(x0, y0, x1, y1));
         }
         if (!inGrid)
         {

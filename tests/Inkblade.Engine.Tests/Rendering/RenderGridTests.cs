@@ -61,6 +61,41 @@ public sealed class RenderGridTests : EngineFixture
 
     // The view stays on the same cells for many frames and the grid keeps its last answer: any change of who is
     // there must still show in the very next frame.
+    public static TheoryData<string> Leaves => new() { "own move", "parent move", "shape moved", "flipped", "sprite replaced" };
+
+    [Theory]
+    [MemberData(nameof(Leaves))]
+    public void Culling_between_frames_answers_by_the_new_box_not_the_one_placed(string change)
+    {
+        // Just inside the right edge (x 19.8..20.8 against 20.67), drawn once: its box is the one the grid placed it by.
+        var parent = GameObject.Create("Parent", new Vector2(21.5f, 5));
+        var go = GameObject.Create("Edge", new Vector2(21.5f, 5), parent.Transform);
+        var shapes = go.AddComponent<ShapeRenderer>();
+        shapes.Add(Shape.Circle(new Vector2(-1.2f, 0f), 0.5f, Color.Red));
+        var sprite = GameObject.Create("Picture", new Vector2(20, 5)).AddComponent<SpriteRenderer>();
+        sprite.SpriteId = SpriteRegistry.Add("test/grid-edge", new PixelImage(64, 64), 64).Id;
+        Host.Step();
+        Assert.True(shapes.IsVisibleTo(Camera.Main));
+        Assert.True(sprite.IsVisibleTo(Camera.Main));
+
+        Renderer changed = shapes;
+        switch (change)
+        {
+            case "own move": go.Transform.Position = new Vector2(30, 5); break;
+            case "parent move": parent.Transform.Position = new Vector2(30, 5); break;
+            case "shape moved": shapes.Shapes[0].Center = new Vector2(5f, 0f); break;
+            case "flipped": shapes.FlipX = true; break;
+            default:
+                // The same name, a picture a tenth the size: it no longer reaches into the view.
+                SpriteRegistry.Add("test/grid-edge", new PixelImage(64, 64), 640, new Vector2(-8f, 0.5f));
+                changed = sprite;
+                break;
+        }
+        changed.GetWorldBounds(out var min, out var size);
+        Assert.False(Camera.Main.IsVisible(min, size));
+        Assert.False(changed.IsVisibleTo(Camera.Main));
+    }
+
     [Theory]
     [InlineData("switched off")]
     [InlineData("destroyed")]
