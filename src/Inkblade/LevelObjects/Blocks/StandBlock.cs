@@ -7,7 +7,7 @@ using Inkblade.Gameplay;
 namespace Inkblade.LevelObjects;
 
 /// <summary>A crumbling block: once the hero has stepped on it, it cracks twice and gives way.</summary>
-public sealed class StandBlock : Component
+public sealed class StandBlock : Component, ILevelWarmUp
 {
     public const float DefaultTimeToBreak = 0.4f;
 
@@ -17,16 +17,33 @@ public sealed class StandBlock : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (HeroContact.IsTaggedPlayer(other)) StartCoroutine(Break());
+        if (!HeroContact.IsTaggedPlayer(other)) return;
+        // The first break runs what the level made as it loaded; another touch while it runs starts one more, as ever.
+        if (_breaking is not null && _breakRun is { IsDone: true })
+        {
+            RestartCoroutine(ref _breakRun, _breaking);
+            _breaking = null;
+        }
+        else StartCoroutine(Break());
     }
+
+    public void WarmUp()
+    {
+        _breaking ??= Break();
+        _breakRun ??= Routines.Reserve(this);
+    }
+
+    private IEnumerator? _breaking;
+    private RoutineHandle? _breakRun;
 
     private IEnumerator Break()
     {
-        yield return new WaitForSeconds(_timeToBreak);
+        var wait = WaitForSeconds.Of(_timeToBreak);
+        yield return wait;
         Show(1);
-        yield return new WaitForSeconds(_timeToBreak);
+        yield return wait;
         Show(2);
-        yield return new WaitForSeconds(_timeToBreak);
+        yield return wait;
         LevelAudio.PlayObjectSound(SoundNames.BlockBreak);
         GameObject.SetActive(false);
     }
