@@ -17,7 +17,8 @@ public sealed class Text : Graphic
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
-    private readonly List<RichSpan> _spans = new();
+    // Room made with the label, so a label first shown mid-level lays out and draws without growing lists.
+    private readonly List<RichSpan> _spans = new(4);
     private readonly TextLayout.Result _layout = new();
     private string _value = "";
     private float _fontSize = 36f;
@@ -148,15 +149,15 @@ public sealed class Text : Graphic
         // A label that keeps its place, look and text adds what it drew last frame again (the HUD's counters).
         var look = new DrawnLook(_layoutVersion, ctx.Layer, ctx.Order, origin, scale, Color, Tint, GroupAlpha, Shadow, ShadowColor, ShadowOffset,
             OutlineWidth, OutlineColor);
-        if (_drawn is not null && look == _drawnLook)
+        if (_hasDrawn && look == _drawnLook)
         {
             ctx.List.AddRange(_drawn);
             return;
         }
-        _drawn ??= new DrawList(16, 1);
         _drawn.Clear();
         Emit(new UIDrawContext(_drawn, ctx.Layer, ctx.Order), origin, scale);
         _drawnLook = look;
+        _hasDrawn = true;
         ctx.List.AddRange(_drawn);
     }
 
@@ -164,7 +165,8 @@ public sealed class Text : Graphic
     private readonly record struct DrawnLook(int Layout, int Layer, int Order, Vector2 Origin, float Scale, Color Color, Color Tint,
         float GroupAlpha, bool Shadow, Color ShadowColor, Vector2 ShadowOffset, float OutlineWidth, Color Outline);
 
-    private DrawList? _drawn;
+    private readonly DrawList _drawn = new(32, 1);
+    private bool _hasDrawn;
     private DrawnLook _drawnLook;
     private int _layoutVersion;
 

@@ -36,7 +36,7 @@ public static class TextLayout
 
     public sealed class Result
     {
-        public readonly List<TextRun> Runs = new();
+        public readonly List<TextRun> Runs = new(8);
         public Vector2 ContentSize;
         public int LineCount;
 
@@ -46,7 +46,7 @@ public static class TextLayout
         /// <summary>A word had to be broken between characters.</summary>
         public bool BrokeWord;
 
-        internal readonly List<string> PreviousTexts = new();
+        internal readonly List<string> PreviousTexts = new(8);
     }
 
     public static Result Build(IReadOnlyList<RichSpan> spans, float sizeScale, Vector2 box, bool wrap, float lineSpacing, TextAnchor anchor, float baseSize)
