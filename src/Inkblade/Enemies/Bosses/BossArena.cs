@@ -73,15 +73,21 @@ public sealed class BossArena : Component, ILevelWarmUp
 
     private GameObject? _preparedBar;
 
+    // The gate opens once per fight: its routine and handle are made while the level loads.
+    private IEnumerator? _openLater;
+    private RoutineHandle? _openLaterRun;
+
     /// <summary>The bar is built while the level loads, asleep: it wakes on the HUD when the fight starts.</summary>
     public void WarmUp()
     {
+        _openLater ??= OpenLater();
+        _openLaterRun ??= Routines.Reserve(this);
         if (_preparedBar is not null || healthBarFactory is null || boss is null) return;
         var holder = new GameObject("Prepared boss bar");
         holder.SetActive(false);
         holder.Transform.SetParent(Transform, worldPositionStays: false);
         _preparedBar = healthBarFactory(boss, holder.Transform);
-        _preparedBar.GetComponent<BossHealthBar>()?.PrepareTexts();
+        _preparedBar.GetComponent<BossHealthBar>()?.Prepare();
     }
 
     private void ShowBar()
@@ -102,7 +108,8 @@ public sealed class BossArena : Component, ILevelWarmUp
     private void OnBossDead()
     {
         _won = true;
-        StartCoroutine(OpenLater());
+        RestartCoroutine(ref _openLaterRun, _openLater ?? OpenLater());
+        _openLater = null;
     }
 
     private IEnumerator OpenLater()

@@ -40,7 +40,15 @@ public sealed class BossChest : Component, CanTakeDamage, ILevelWarmUp
 
     public BossChest() => _openAction = OnClickAction;
 
-    public override void OnEnable() => StartCoroutine(BecomeOpenable());
+    public override void OnEnable()
+    {
+        RestartCoroutine(ref _openableRun, _openable ?? BecomeOpenable());
+        _openable = null;
+    }
+
+    // Each routine runs once per chest: made (running nothing yet) while the level loads, with their handles.
+    private IEnumerator? _openable, _reward;
+    private RoutineHandle? _openableRun, _rewardRun;
 
     private IEnumerator BecomeOpenable()
     {
@@ -61,8 +69,15 @@ public sealed class BossChest : Component, CanTakeDamage, ILevelWarmUp
         ClearAction();
     }
 
-    /// <summary>Its coins are made while the level loads.</summary>
-    public void WarmUp() => CoinBonusController.PrepareSpareCoins(miniCoinNumber);
+    /// <summary>Its coins and routines are made while the level loads.</summary>
+    public void WarmUp()
+    {
+        CoinBonusController.PrepareSpareCoins(miniCoinNumber);
+        _openable ??= BecomeOpenable();
+        _openableRun ??= Routines.Reserve(this);
+        _reward ??= RewardRoutine();
+        _rewardRun ??= Routines.Reserve(this);
+    }
 
     /// <summary>The action button opens a closed chest, openable yet or not.</summary>
     public void OnClickAction()
@@ -83,7 +98,8 @@ public sealed class BossChest : Component, CanTakeDamage, ILevelWarmUp
         stateHandler?.PlayAnimationForState("open", 0, false);
         lid?.TweenLocalRotation(75f, 0.35f).SetEase(Ease.OutBack);
         openEffect?.Play();
-        StartCoroutine(RewardRoutine());
+        RestartCoroutine(ref _rewardRun, _reward ?? RewardRoutine());
+        _reward = null;
     }
 
     private void ClearAction()

@@ -30,6 +30,18 @@ public sealed class BossHealthBar : Component
     /// <summary>The texts of every value the bar can show are made ahead (bosses of up to this many points).</summary>
     public const int MaxKeptTexts = 2048;
 
+    /// <summary>Its texts, its fill routine and its hit listener are made while the level loads.</summary>
+    public void Prepare()
+    {
+        _fill ??= FillUp();
+        _fillRun ??= Routines.Reserve(this);
+        _onTakeDamage ??= UpdateBar;
+        PrepareTexts();
+    }
+
+    private IEnumerator? _fill;
+    private RoutineHandle? _fillRun;
+
     public void PrepareTexts()
     {
         if (health is null || health.InitialHealth > MaxKeptTexts) return;
@@ -39,7 +51,7 @@ public sealed class BossHealthBar : Component
         public override void Start()
     {
         if (health is null) return;
-        _onTakeDamage = UpdateBar;
+        _onTakeDamage ??= UpdateBar;
         health.OnTakeDamage += _onTakeDamage;
         if (slider is not null)
         {
@@ -47,7 +59,8 @@ public sealed class BossHealthBar : Component
             slider.SetValueWithoutNotify(0f);
         }
         if (hpValue is not null) hpValue.Value = "";
-        StartCoroutine(FillUp());
+        RestartCoroutine(ref _fillRun, _fill ?? FillUp());
+        _fill = null;
     }
 
     private IEnumerator FillUp()

@@ -39,8 +39,16 @@ internal sealed class HitFlickers
     public void Prepare(Component owner)
     {
         Collect(owner.GameObject);
-        for (var i = 0; i < _pictures.Count; i++) FreeSlot(i).Run ??= Routines.Reserve(owner);
+        for (var i = 0; i < _pictures.Count; i++)
+        {
+            // Two each: a hit landing while the last one's flicker still runs (a boss struck in a row) finds its own.
+            var kept = 0;
+            for (var k = 0; k < _slots.Count; k++) if (_slots[k].Picture == i) kept++;
+            for (; kept < PreparedPerPicture; kept++) _slots.Add(new Slot(i) { Run = Routines.Reserve(owner) });
+        }
     }
+
+    private const int PreparedPerPicture = 2;
 
     // Hits faster than a flicker lasts run side by side: each picture keeps as many flickers as ever ran at once.
     private Slot FreeSlot(int picture)

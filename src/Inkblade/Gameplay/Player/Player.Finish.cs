@@ -34,6 +34,8 @@ public sealed partial class Player
         _invulnerableRun ??= Routines.Reserve(this);
         _hitFlicker ??= new PictureFlicker();
         _flicker ??= Routines.Reserve(this);
+        _shakeEnd ??= new ShakeReset(this);
+        _shakeReset ??= Routines.Reserve(this);
         _ = Services.Vibration.VibrationController.Instance;
     }
 
