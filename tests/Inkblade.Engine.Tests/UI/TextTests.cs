@@ -168,6 +168,33 @@ public class TextTests : UITestBase
         Assert.Equal(Commands(Draw()), first);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_label_given_its_text_mid_level_lays_out_and_draws_without_allocating(bool outline, bool shadow)
+    {
+        // A boss bar's value or a title first shown during play: its room was made with the label.
+        SetScreen(1280, 720);
+        var canvas = UIFactory.Canvas("Canvas");
+        var text = UIFactory.Text(UIFactory.Stretched("Label", canvas.Transform), "", 40f, Color.White);
+        text.OutlineWidth = outline ? 2f : 0f;
+        text.Shadow = shadow;
+        // Another label has laid out before (the layout's shared workspace has grown).
+        var other = UIFactory.Text(UIFactory.Stretched("Other", canvas.Transform), "Other", 40f, Color.White);
+        other.OutlineWidth = text.OutlineWidth;
+        other.Shadow = shadow;
+        var list = new DrawList();
+        UISystem.Render(list);
+        UISystem.Render(list);
+        text.Value = "Boss";
+        list.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        UISystem.Render(list);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((outline ? 9 : 1) + (shadow ? 1 : 0), list.Commands.ToArray().Count(c => c.Op == DrawOp.Text && c.Text == "Boss"));
+        Assert.Equal(0, made);
+    }
+
     private static (DrawOp, string?, Vector2, float, Color)[] Commands(DrawList list) =>
         list.Commands.ToArray().Select(c => (c.Op, c.Text, c.P0, c.Size, c.Color)).ToArray();
 }
