@@ -14,7 +14,7 @@ namespace Inkblade.Enemies;
 /// column the enemy starts in, so a run with the same seed and input rests and wakes the same enemies on the same
 /// frames (an object's own hash code differs from run to run).
 /// </summary>
-public sealed class EnemySleep : Component
+public sealed class EnemySleep : Component, ILevelWarmUp
 {
     public const float WakeDistance = 20f;
     public const float SleepDistance = 24f;
@@ -26,13 +26,24 @@ public sealed class EnemySleep : Component
 
     public bool IsAsleep { get; private set; }
 
-    public override void Awake()
+    public override void Awake() => CollectParts();
+
+    /// <summary>A copy made ahead finds its parts while the level loads, not when it wakes.</summary>
+    public void WarmUp() => CollectParts();
+
+    private static readonly List<Component> Found = new();
+    private bool _collected;
+
+    private void CollectParts()
     {
-        var parts = new List<Component>();
-        Collect(GameObject, parts);
-        for (var i = 0; i < Transform.ChildCount; i++) Collect(Transform.GetChild(i).GameObject, parts);
-        _parts = parts.ToArray();
+        if (_collected) return;
+        _collected = true;
+        Found.Clear();
+        Collect(GameObject, Found);
+        for (var i = 0; i < Transform.ChildCount; i++) Collect(Transform.GetChild(i).GameObject, Found);
+        _parts = Found.ToArray();
         _wasOn = new bool[_parts.Length];
+        Found.Clear();
     }
 
     public override void Start() => _phase = PhaseAt(Transform.Position.X);
@@ -46,9 +57,10 @@ public sealed class EnemySleep : Component
 
     private void Collect(GameObject go, List<Component> into)
     {
-        foreach (var c in go.Components)
-            if (c is CharacterController2D or SkeletonAnimation or Animator or SimpleWalk or SimpleJump or BatController
-                or ThrowAttackAI or StompReceiver or EnemyStateController or FaceTheHero or GiveDamageToPlayer or FlyEnemyController)
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is var c && (c is CharacterController2D or SkeletonAnimation or Animator or SimpleWalk or SimpleJump or BatController
+                or ThrowAttackAI or StompReceiver or EnemyStateController or FaceTheHero or GiveDamageToPlayer or FlyEnemyController))
                 into.Add(c);
     }
 
