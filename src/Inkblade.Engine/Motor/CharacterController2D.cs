@@ -107,6 +107,19 @@ public sealed class CharacterController2D : Component, IPhysicsMover
         rb.BodyType = RigidbodyType2D.Kinematic;
     }
 
+    /// <summary>
+    /// Gives every motor under <paramref name="root"/> without a body the kinematic body its Awake would add:
+    /// a copy made ahead, switched off, then wakes without making one (its body is prepared with the others).
+    /// </summary>
+    public static void AddMissingBodies(GameObject root)
+    {
+        foreach (var motor in root.GetComponentsInChildren<CharacterController2D>(includeInactive: true))
+        {
+            if (motor.GetComponentInParent<Rigidbody2D>() is not null) continue;
+            motor.GameObject.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        }
+    }
+
     public override void OnEnable() => PhysicsWorld.Current.AddMover(this);
 
     public override void OnDisable()

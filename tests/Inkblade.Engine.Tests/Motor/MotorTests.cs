@@ -172,6 +172,30 @@ public class MotorTests : EngineFixture
         Assert.Equal(RigidbodyType2D.Kinematic, motor.GetComponent<Rigidbody2D>()!.BodyType);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_given_its_motor_body_ahead_wakes_with_one_kinematic_body_and_falls_as_a_fresh_one(bool hasBody)
+    {
+        Floor();
+        var fresh = Body(new Vector2(-5, 4));
+        var copy = GameObject.Create("copy", new Vector2(5, 4));
+        copy.SetActive(false);
+        copy.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        if (hasBody) copy.AddComponent<Rigidbody2D>();
+        var motor = copy.AddComponent<CharacterController2D>();
+
+        CharacterController2D.AddMissingBodies(copy);
+        Assert.Single(copy.GetComponents<Rigidbody2D>());
+        copy.SetActive(true);
+        Run(Host, 40);
+
+        Assert.Single(copy.GetComponents<Rigidbody2D>());
+        Assert.True(copy.GetComponent<Rigidbody2D>()!.IsKinematic);
+        Assert.True(motor.State.IsGrounded);
+        Assert.Equal(fresh.Transform.Position.Y, copy.Transform.Position.Y, 3);
+    }
+
     private sealed class Vec2Tolerance(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -19,6 +19,7 @@ public sealed class BugQueenController : Component, Gameplay.ILevelWarmUp
         // A bug made now warms up what it will need, as the level's own enemies do.
         Pool.PreparedCopies.For(bugTemplate).PrepareMore(totalBugs, static bug =>
         {
+            Engine.Motor.CharacterController2D.AddMissingBodies(bug);
             foreach (var part in bug.GetComponentsInChildren<Gameplay.ILevelWarmUp>(includeInactive: true)) part.WarmUp();
         });
         while (_releases.Count < totalBugs) _releases.Add(new ReleaseRoutine(Runner.ReserveRoutine()));
