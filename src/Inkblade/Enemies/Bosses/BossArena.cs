@@ -4,6 +4,7 @@ using Inkblade.Engine;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Tweens;
 using Inkblade.Gameplay;
+using Inkblade.LevelObjects;
 
 namespace Inkblade.Enemies.Bosses;
 
@@ -15,6 +16,9 @@ namespace Inkblade.Enemies.Bosses;
 public sealed class BossArena : Component, ILevelWarmUp
 {
     public const float OpenAfterDeathSeconds = 1.5f;
+
+    /// <summary>Hit numbers of each kind made ahead: a fight shows more at once than the pools start with.</summary>
+    public const int HitTextsAhead = 8;
 
     private static readonly WaitForSeconds WaitAfterDeath = new(OpenAfterDeathSeconds);
 
@@ -82,6 +86,7 @@ public sealed class BossArena : Component, ILevelWarmUp
     {
         _openLater ??= OpenLater();
         _openLaterRun ??= Routines.Reserve(this);
+        CoinBonusController.PrepareHitTexts(HitTextsAhead);
         if (_preparedBar is not null || healthBarFactory is null || boss is null) return;
         var holder = new GameObject("Prepared boss bar");
         holder.SetActive(false);

@@ -15,11 +15,13 @@ internal sealed class HitFlickers
     private readonly List<Renderer> _renderers = new();
     private readonly List<IColorable> _pictures = new();
     private readonly List<Slot> _slots = new();
+    // Slots of an earlier picture set, taken again (for any picture) once their flicker has ended.
+    private readonly List<Slot> _spare = new();
 
     /// <summary>A kept flicker of one picture and the handle it last ran in.</summary>
     private sealed class Slot(int picture)
     {
-        public readonly int Picture = picture;
+        public int Picture = picture;
         public readonly PictureFlicker Flicker = new();
         public RoutineHandle? Run;
     }
@@ -58,6 +60,15 @@ internal sealed class HitFlickers
             var slot = _slots[k];
             if (slot.Picture == picture && slot.Run is null or { IsDone: true }) return slot;
         }
+        for (var k = 0; k < _spare.Count; k++)
+        {
+            var spare = _spare[k];
+            if (spare.Run is not (null or { IsDone: true })) continue;
+            _spare.RemoveAt(k);
+            spare.Picture = picture;
+            _slots.Add(spare);
+            return spare;
+        }
         var made = new Slot(picture);
         _slots.Add(made);
         return made;
@@ -84,7 +95,8 @@ internal sealed class HitFlickers
             _renderers.Add(_found[i]);
             _pictures.Add(ColorTargets.AsColorable(_found[i]));
         }
-        // A picture set that changed starts its flickers afresh.
+        // A picture set that changed starts its flickers afresh, in the slots it had.
+        _spare.AddRange(_slots);
         _slots.Clear();
     }
 }

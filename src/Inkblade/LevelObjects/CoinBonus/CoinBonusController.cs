@@ -107,6 +107,25 @@ public sealed class CoinBonusController : Component
         Destroy(holder);
     }
 
+    /// <summary>
+    /// Makes hit numbers ahead until <paramref name="count"/> of each kind wait: a boss struck in a row shows
+    /// several at once. Like the spare coins, nothing is made without a controller or a hero in play.
+    /// </summary>
+    public static void PrepareHitTexts(int count)
+    {
+        var controller = Instance ?? (Core.Locator<Player>.Instance is { IsDestroyed: false } ? EnsureExists() : null);
+        if (controller is null) return;
+        using var _ = RandomSource.KeepSequence();
+        Fill<DamageAttackEffect>(controller.damageAttackTemplate, count);
+        Fill<CritDameAttackEffect>(controller.critDameAttackTemplate, count);
+
+        static void Fill<T>(Template? template, int count) where T : Component
+        {
+            var pool = SimplePoolHelper.GetPool<T>();
+            if (template is not null && pool.Count < count) pool.Populate(count - pool.Count);
+        }
+    }
+
     private IEnumerator ListenWhenReady()
     {
         while (Locator<IGameEventManager>.Instance is null) yield return null;
