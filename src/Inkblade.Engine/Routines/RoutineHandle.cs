@@ -41,6 +41,12 @@ public sealed class RoutineHandle : IWaitable
         Stack = RentStack();
     }
 
+    /// <summary>Makes step stacks until <paramref name="count"/> wait: as many routines as a busy stretch runs at once.</summary>
+    internal static void PrepareStacks(int count)
+    {
+        while (Spares.Count < count) Spares.Push(new Stack<IEnumerator>(4));
+    }
+
     private static Stack<IEnumerator> RentStack() => Spares.Count > 0 ? Spares.Pop() : new Stack<IEnumerator>(4);
 
     public Component? Owner { get; }

@@ -46,6 +46,9 @@ public static class Routines
         return handle;
     }
 
+    /// <summary>Makes room ahead (while a scene loads) for <paramref name="count"/> routines running at once.</summary>
+    public static void PrepareRoom(int count) => RoutineHandle.PrepareStacks(count);
+
     private static RoutineHandle Begin(RoutineHandle handle, IEnumerator routine)
     {
         handle.Stack.Push(routine);

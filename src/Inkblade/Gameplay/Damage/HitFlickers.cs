@@ -48,6 +48,8 @@ internal sealed class HitFlickers
             for (var k = 0; k < _slots.Count; k++) if (_slots[k].Picture == i) kept++;
             for (; kept < PreparedPerPicture; kept++) _slots.Add(new Slot(i) { Run = Routines.Reserve(owner) });
         }
+        // Room for all of them to become spares when the picture set changes.
+        _spare.EnsureCapacity(_slots.Count);
     }
 
     private const int PreparedPerPicture = 2;

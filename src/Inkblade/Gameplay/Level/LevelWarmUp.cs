@@ -11,6 +11,9 @@ public static class LevelWarmUp
     /// <summary>Tweens a busy stretch of play has running at once (hit numbers, coin texts, HUD pops).</summary>
     public const int TweensAhead = 128;
 
+    /// <summary>Routines a busy stretch of play has running at once (flickers, deaths, pickups, fountains).</summary>
+    public const int RoutinesAhead = 64;
+
     /// <summary>Hit numbers and counters up to this are made ahead.</summary>
     public const int NumbersAhead = 1000;
 
@@ -20,6 +23,7 @@ public static class LevelWarmUp
     public static void Run()
     {
         Engine.Tweens.TweenManager.Prewarm(TweensAhead);
+        Routines.PrepareRoom(RoutinesAhead);
         Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
         Core.Locator<Data.GameData>.Instance?.PrepareSaves();
         // The level's area and a margin around it (things fly up, fall into pits, spill past the edges).
