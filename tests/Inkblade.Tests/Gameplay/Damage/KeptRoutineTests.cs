@@ -98,4 +98,44 @@ public class KeptRoutineTests : GameFixture
             Assert.True(shapeB.Enabled);
         }
     }
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Hit_flickers_after_the_pictures_changed_tint_exactly_the_new_pictures_and_restore_them(int change)
+    {
+        // Slots of the old picture set are taken again for the new one once their flicker is over.
+        var owner = new GameObject("owner").AddComponent<Host2>();
+        var pictures = new List<Engine.Rendering.SpriteRenderer>();
+        void AddPicture(Color c)
+        {
+            var r = new GameObject("picture " + pictures.Count, owner.Transform).AddComponent<Engine.Rendering.SpriteRenderer>();
+            r.Color = c;
+            pictures.Add(r);
+        }
+        AddPicture(new Color(10, 20, 30));
+        AddPicture(new Color(40, 50, 60));
+        var flickers = new HitFlickers();
+        flickers.Prepare(owner);
+        flickers.Start(owner, CommonImage.HitColor, 0.1f, 0.3f);
+        for (var f = 0; f < 40; f++) Host.Step();
+
+        var removed = pictures[^1];
+        if (change > 0) AddPicture(new Color(70, 80, 90));
+        else
+        {
+            removed.GameObject.Transform.SetParent(null);
+            pictures.RemoveAt(pictures.Count - 1);
+        }
+        var colours = new[] { new Color(10, 20, 30), new Color(40, 50, 60), new Color(70, 80, 90) }.Take(pictures.Count).ToArray();
+        flickers.Start(owner, CommonImage.HitColor, 0.1f, 0.3f);
+        var flashed = new bool[pictures.Count];
+        for (var f = 0; f < 40; f++)
+        {
+            Host.Step();
+            for (var k = 0; k < pictures.Count; k++) flashed[k] |= pictures[k].Color == CommonImage.HitColor;
+        }
+        Assert.All(flashed, Assert.True);
+        Assert.Equal(colours, pictures.Select(p => p.Color));
+        Assert.Equal(new Color(40, 50, 60), removed.Color);
+    }
 }
