@@ -48,8 +48,10 @@ internal sealed class HitFlickers
             for (var k = 0; k < _slots.Count; k++) if (_slots[k].Picture == i) kept++;
             for (; kept < PreparedPerPicture; kept++) _slots.Add(new Slot(i) { Run = Routines.Reserve(owner) });
         }
+        // A picture set that changes mid-fight (a boss's parts) needs slots while the old ones still run.
+        while (_spare.Count < _pictures.Count) _spare.Add(new Slot(-1) { Run = Routines.Reserve(owner) });
         // Room for all of them to become spares when the picture set changes.
-        _spare.EnsureCapacity(_slots.Count);
+        _spare.EnsureCapacity(_slots.Count + _spare.Count);
     }
 
     private const int PreparedPerPicture = 2;
