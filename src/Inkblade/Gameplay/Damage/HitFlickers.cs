@@ -32,9 +32,24 @@ internal sealed class HitFlickers
         Collect(owner.GameObject);
         for (var i = 0; i < _pictures.Count; i++)
         {
+            var own = OwnColorWhileFlickering(_pictures[i]);
             var slot = FreeSlot(i);
-            owner.RestartCoroutine(ref slot.Run, slot.Flicker.Set(_pictures[i], flash, period, seconds));
+            owner.RestartCoroutine(ref slot.Run, slot.Flicker.Set(_pictures[i], flash, period, seconds, own));
         }
+    }
+
+    // A hit landing while an earlier flicker shows its flash must not take the flash for the picture's colour,
+    // or the picture would stay tinted once both are over.
+    private Color? OwnColorWhileFlickering(IColorable picture) => RunningOn(_slots, picture) ?? RunningOn(_spare, picture);
+
+    private static Color? RunningOn(List<Slot> slots, IColorable picture)
+    {
+        for (var k = 0; k < slots.Count; k++)
+        {
+            var slot = slots[k];
+            if (slot.Run is { IsDone: false } && ReferenceEquals(slot.Flicker.Picture, picture)) return slot.Flicker.OwnColor;
+        }
+        return null;
     }
 
     /// <summary>Looks up the owner's pictures and makes a flicker and a handle for each, ahead of the first hit.</summary>

@@ -14,13 +14,27 @@ internal sealed class PictureFlicker : StepRoutine
     private Color _flash;
     private float _stopAt;
     private WaitForSeconds? _wait;
+    private Color? _own;
+    private bool _begun;
 
-    public StepRoutine Set(IColorable picture, Color flash, float period, float seconds)
+    /// <summary>The picture this flicker tints.</summary>
+    public IColorable Picture => _picture;
+
+    /// <summary>The colour the picture ends on: its own, not a flash a flicker beside this one had put on it.</summary>
+    public Color OwnColor => _begun ? _start : _own ?? _picture.Color;
+
+    /// <summary>
+    /// Sets the flicker up; <paramref name="own"/> is the picture's colour when another flicker may be
+    /// showing its flash right now, so that this one does not end on the flash.
+    /// </summary>
+    public StepRoutine Set(IColorable picture, Color flash, float period, float seconds, Color? own = null)
     {
         _picture = picture;
         _flash = flash;
         _stopAt = seconds;
         _wait = WaitForSeconds.Of(period);
+        _own = own;
+        _begun = false;
         return Rewind();
     }
 
@@ -29,7 +43,8 @@ internal sealed class PictureFlicker : StepRoutine
         wait = _wait;
         if (step == 0)
         {
-            _start = _picture.Color;
+            _start = _own ?? _picture.Color;
+            _begun = true;
             _stopAt += Time.TimeSinceStart;
         }
         if (step % 2 == 1)

@@ -138,4 +138,31 @@ public class KeptRoutineTests : GameFixture
         Assert.Equal(colours, pictures.Select(p => p.Color));
         Assert.Equal(new Color(40, 50, 60), removed.Color);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_hit_during_a_flicker_leaves_the_pictures_in_their_own_colour(bool duringTheFlash)
+    {
+        var owner = new GameObject("owner").AddComponent<Host2>();
+        var picture = new GameObject("picture", owner.Transform).AddComponent<Engine.Rendering.SpriteRenderer>();
+        var own = new Color(10, 20, 30);
+        picture.Color = own;
+        var flickers = new HitFlickers();
+        flickers.Prepare(owner);
+        flickers.Start(owner, CommonImage.HitColor, 0.1f, 0.5f);
+        var frames = 0;
+        while ((picture.Color == CommonImage.HitColor) != duringTheFlash && frames++ < 60) Host.Step();
+        Assert.Equal(duringTheFlash, picture.Color == CommonImage.HitColor);
+
+        flickers.Start(owner, CommonImage.HitColor, 0.1f, 0.5f);
+        var flashed = false;
+        for (var f = 0; f < 90; f++)
+        {
+            Host.Step();
+            flashed |= picture.Color == CommonImage.HitColor;
+        }
+        Assert.True(flashed);
+        Assert.Equal(own, picture.Color);
+    }
 }
