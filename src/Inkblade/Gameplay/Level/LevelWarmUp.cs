@@ -25,7 +25,6 @@ public static class LevelWarmUp
         Engine.Tweens.TweenManager.Prewarm(TweensAhead);
         Routines.PrepareRoom(RoutinesAhead);
         Engine.UI.NumberTexts.Prepare(0, NumbersAhead);
-        Core.Locator<Data.GameData>.Instance?.PrepareSaves();
         // The level's area and a margin around it (things fly up, fall into pits, spill past the edges).
         if (Engine.Cameras.CameraController.Instance is { } follow)
             Engine.Rendering.RenderSystem.PrepareArea(follow.CameraBounds.Min - new System.Numerics.Vector2(AreaMargin), follow.CameraBounds.Max + new System.Numerics.Vector2(AreaMargin));
@@ -36,6 +35,8 @@ public static class LevelWarmUp
             try { item.WarmUp(); }
             catch (Exception e) { Log.Error(e); }
         }
+        // After the warm-ups, which can make records of their own (a prison's new-item record).
+        Core.Locator<Data.GameData>.Instance?.PrepareSaves();
         // Last, so that the pooled objects made above get their physics shapes too.
         Engine.Physics.Physics2D.PrepareSwitchedOff();
     }
